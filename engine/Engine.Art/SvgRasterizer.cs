@@ -136,7 +136,7 @@ public sealed class SvgRasterizer : IDisposable
                 var image = Draw(pixels, scale, canvas =>
                 {
                     canvas.Concat(_pictureToUser);
-                    canvas.DrawPicture(picture);
+                    picture.Playback(canvas);
                 });
                 return new RasterizedArt(image, scale, pixels.Left, pixels.Top);
             }
@@ -185,7 +185,9 @@ public sealed class SvgRasterizer : IDisposable
                 var image = Draw(pixels, scale, canvas =>
                 {
                     canvas.Concat(parentToUser);
-                    canvas.DrawPicture(picture);
+                    // Playback, not DrawPicture: the node picture's cull rect is in the wrong space
+                    // for nested groups, and DrawPicture skips pictures whose cull rect looks off-canvas.
+                    picture.Playback(canvas);
                 });
                 var used = OpaqueArea(image);
                 if (used.IsEmpty)
