@@ -40,6 +40,7 @@ public sealed class AtlasPacker
             .ThenBy(i => i)
             .ToArray();
 
+        var fitting = new List<int>();
         foreach (int i in order)
         {
             var image = images[i];
@@ -50,15 +51,24 @@ public sealed class AtlasPacker
                 ArtDiagnostics.Log($"art: atlas cannot take '{NameOf(names, i)}' ({image.Width}x{image.Height} px, page limit {MaxPageSize} px with {Padding} px padding)");
                 continue;
             }
-            int bin = 0, x = 0, y = 0;
-            for (; bin < bins.Count; bin++)
-                if (bins[bin].TryInsert(cellW, cellH, out x, out y)) break;
-            if (bin == bins.Count)
+            fitting.Add(i);
+        }
+
+        if (!TryPackOnePage(images, fitting, places, bins))
+        {
+            foreach (int i in fitting)
             {
-                bins.Add(new MaxRectsBin(MaxPageSize, MaxPageSize));
-                bins[bin].TryInsert(cellW, cellH, out x, out y);
+                int cellW = images[i].Width + 2 * Padding, cellH = images[i].Height + 2 * Padding;
+                int bin = 0, x = 0, y = 0;
+                for (; bin < bins.Count; bin++)
+                    if (bins[bin].TryInsert(cellW, cellH, out x, out y)) break;
+                if (bin == bins.Count)
+                {
+                    bins.Add(new MaxRectsBin(MaxPageSize, MaxPageSize));
+                    bins[bin].TryInsert(cellW, cellH, out x, out y);
+                }
+                places[i] = (bin, x, y);
             }
-            places[i] = (bin, x, y);
         }
 
         var pages = new RgbaImage[bins.Count];
@@ -82,6 +92,48 @@ public sealed class AtlasPacker
                 (float)(x + image.Width) / page.Width, (float)(y + image.Height) / page.Height);
         }
         return new AtlasResult(pages, entries);
+    }
+
+    // A set that fits one page is packed into the smallest near-square page that takes it, so a
+    // scene's atlas is compact instead of a long strip along the top of a full-size page.
+    private bool TryPackOnePage(IReadOnlyList<RgbaImage> images, List<int> order, (int Bin, int X, int Y)[] places, List<MaxRectsBin> bins)
+    {
+        if (order.Count == 0) return true;
+        long area = 0;
+        int widest = 0, tallest = 0;
+        foreach (int i in order)
+        {
+            int cw = images[i].Width + 2 * Padding, ch = images[i].Height + 2 * Padding;
+            area += (long)cw * ch;
+            widest = Math.Max(widest, cw);
+            tallest = Math.Max(tallest, ch);
+        }
+        if (area > (long)MaxPageSize * MaxPageSize) return false;
+        int side = (int)Math.Ceiling(Math.Sqrt(area));
+        int w = Math.Min(MaxPageSize, Math.Max(side, widest));
+        int h = Math.Min(MaxPageSize, Math.Max(side, tallest));
+        var spots = new (int X, int Y)[order.Count];
+        while (true)
+        {
+            var bin = new MaxRectsBin(w, h);
+            int k = 0;
+            for (; k < order.Count; k++)
+            {
+                int i = order[k];
+                if (!bin.TryInsert(images[i].Width + 2 * Padding, images[i].Height + 2 * Padding, out int x, out int y)) break;
+                spots[k] = (x, y);
+            }
+            if (k == order.Count)
+            {
+                bins.Add(bin);
+                for (k = 0; k < order.Count; k++) places[order[k]] = (0, spots[k].X, spots[k].Y);
+                return true;
+            }
+            if (w == MaxPageSize && h == MaxPageSize) return false;
+            // Grow the shorter side by an eighth and try again.
+            if (w <= h && w < MaxPageSize) w = Math.Min(MaxPageSize, w + Math.Max(1, w / 8));
+            else h = Math.Min(MaxPageSize, h + Math.Max(1, h / 8));
+        }
     }
 
     private int PageSide(int used)
