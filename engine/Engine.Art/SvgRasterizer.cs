@@ -150,8 +150,9 @@ public sealed class SvgRasterizer : IDisposable
 
     /// <summary>
     /// The element with this id alone (its own transform and those of its ancestors apply; the
-    /// ancestors' opacity does not, so parts kept hidden in the whole picture can still be rendered),
-    /// trimmed to the pixels it covers. Null, with a log line, when the id is missing or draws nothing.
+    /// ancestors' opacity does not, so parts kept in an opacity="0" container can still be rendered;
+    /// display="none" or visibility="hidden" on the element itself still hides it), trimmed to the pixels
+    /// it covers. Null, with a log line, when the id is missing or draws nothing.
     /// </summary>
     public RasterizedArt? RenderGroup(string id, float scale)
     {
@@ -237,31 +238,46 @@ public sealed class SvgRasterizer : IDisposable
         return false;
     }
 
-    // Geometry bounds leave strokes out. Grow by the widest stroke in the subtree (a miter join can
-    // reach miter-limit half-widths out, a square cap sqrt 2) plus a pixel of antialiasing margin;
-    // the render is trimmed to the pixels actually covered afterwards, so generous is cheap.
+    // Geometry bounds leave strokes and filters out. Grow by the widest stroke in the subtree (a miter
+    // join can reach miter-limit half-widths out, a square cap sqrt 2) and take in each filter's region,
+    // plus a pixel of antialiasing margin. The render is trimmed to the pixels actually covered
+    // afterwards, so generous is cheap.
     private ArtRect PaddedBounds(SvgSceneNode node)
     {
         var rect = _pictureToUser.MapRect(ToSkia(node.TransformedBounds));
         float pad = 0;
-        bool filtered = false;
+        bool unboundedFilter = false;
+        var filterArea = SKRect.Empty;
         Walk(node, n =>
         {
-            if (n.Filter is not null) filtered = true;
+            var toUser = _pictureToUser.PreConcat(ToSkia(n.TotalTransform));
+            if (n.Filter is not null)
+            {
+                // The filter region is in the element's own units, inside its transform.
+                if (n.FilterClip is { } clip) filterArea = Union(filterArea, toUser.MapRect(ToSkia(clip)));
+                else unboundedFilter = true;
+            }
             var stroke = n.Stroke;
             if (stroke is null || n.StrokeWidth <= 0) return;
             float reach = 1f;
             if (stroke.StrokeJoin == Shim.SKStrokeJoin.Miter) reach = Math.Max(reach, stroke.StrokeMiter);
             if (stroke.StrokeCap == Shim.SKStrokeCap.Square) reach = Math.Max(reach, 1.4143f);
-            var toUser = _pictureToUser.PreConcat(ToSkia(n.TotalTransform));
             float unit = MathF.Max(MathF.Sqrt(toUser.ScaleX * toUser.ScaleX + toUser.SkewY * toUser.SkewY),
                 MathF.Sqrt(toUser.SkewX * toUser.SkewX + toUser.ScaleY * toUser.ScaleY));
             pad = MathF.Max(pad, n.StrokeWidth * 0.5f * reach * unit);
         });
-        if (filtered)
-            pad += 0.25f * MathF.Max(rect.Width, rect.Height); // blurs and shadows spill past the geometry
+        if (unboundedFilter)
+            pad += MathF.Max(rect.Width, rect.Height);
         pad += 1f;
-        return new ArtRect(rect.Left - pad, rect.Top - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        rect = Union(new SKRect(rect.Left - pad, rect.Top - pad, rect.Right + pad, rect.Bottom + pad), filterArea);
+        return new ArtRect(rect.Left, rect.Top, rect.Width, rect.Height);
+    }
+
+    private static SKRect Union(SKRect a, SKRect b)
+    {
+        if (b.IsEmpty) return a;
+        if (a.IsEmpty) return b;
+        return new SKRect(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
     }
 
     private static SKRectI PixelRect(ArtRect rect, float scale)

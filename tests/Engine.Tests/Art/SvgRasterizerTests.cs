@@ -90,6 +90,26 @@ public sealed class SvgRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void BlurredGroupKeepsItsWholeFilterRegion()
+    {
+        // The blur spreads 18 units past the rect, clipped by the filter region (rect +-50%, moved by the parent).
+        using var svg = SvgRasterizer.Parse("""
+            <svg xmlns="http://www.w3.org/2000/svg" width="200" height="200">
+              <defs><filter id="soft" x="-50%" y="-50%" width="200%" height="200%"><feGaussianBlur stdDeviation="6"/></filter></defs>
+              <g transform="translate(5,5)"><g id="glow" filter="url(#soft)"><rect x="60" y="60" width="20" height="20" fill="#0000ff"/></g></g>
+            </svg>
+            """, "glow.svg")!;
+
+        var whole = svg.Render(1f)!;
+        var glow = svg.RenderGroup("glow", 1f)!;
+
+        Assert.Equal(new ArtRect(55, 55, 40, 40), glow.Bounds);
+        for (int y = 0; y < glow.Image.Height; y++)
+            for (int x = 0; x < glow.Image.Width; x++)
+                Assert.Equal(whole.Image.GetPixel(glow.PixelX + x, glow.PixelY + y), glow.Image.GetPixel(x, y));
+    }
+
+    [Fact]
     public void GroupHiddenByItsParentStillRendersAlone()
     {
         var art = _svg.RenderGroup("alt", 1f)!;
