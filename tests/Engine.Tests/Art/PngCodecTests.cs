@@ -40,14 +40,21 @@ public sealed class PngCodecTests
     public void SizeComesFromTheHeaderAlone()
     {
         var png = PngCodec.Encode(new RgbaImage(300, 7));
-        var path = Path.Combine(ArtFixtures.TempFolder(), "size.png");
+        var folder = ArtFixtures.TempFolder();
+        var path = Path.Combine(folder, "size.png");
         // Only the first 24 bytes on disk: a decoder would fail, the header reader must not care.
         File.WriteAllBytes(path, png[..24]);
-
-        Assert.True(PngCodec.TryReadSize(png, out int w, out int h));
-        Assert.Equal((300, 7), (w, h));
-        Assert.True(PngCodec.TryReadSize(path, out w, out h));
-        Assert.Equal((300, 7), (w, h));
+        try
+        {
+            Assert.True(PngCodec.TryReadSize(png, out int w, out int h));
+            Assert.Equal((300, 7), (w, h));
+            Assert.True(PngCodec.TryReadSize(path, out w, out h));
+            Assert.Equal((300, 7), (w, h));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
