@@ -132,10 +132,10 @@ public sealed class ArtCache : IDisposable
                 ArtDiagnostics.Log($"art: cache file '{path}' for '{name}' does not match its key; rendering again");
                 return null;
             }
-            var image = PngCodec.Decode(bytes, path);
+            var image = PngCodec.TryDecode(bytes, out var problem);
             if (image is null)
             {
-                ArtDiagnostics.Log($"art: cache file '{path}' for '{name}' is damaged; rendering again");
+                ArtDiagnostics.Log($"art: cache file '{path}' for '{name}' is damaged ({problem}); rendering again");
                 return null;
             }
             DiskHits++;

@@ -11,24 +11,37 @@ namespace MimoAnimal.Engine.Art;
 /// </summary>
 public static class PngCodec
 {
+    // The Sub filter at zlib level 3 encodes about six times faster than Skia's default (all filters,
+    // level 6) for a third more bytes; cache files and screenshots are written often and read locally.
+    private static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.Sub, 3);
+
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Decodes PNG (or any format Skia reads) to premultiplied RGBA; null and a log line on failure.</summary>
     public static RgbaImage? Decode(byte[] data, string name)
     {
+        var image = TryDecode(data, out var problem);
+        if (image is null) ArtDiagnostics.Log($"art: cannot decode image '{name}': {problem}");
+        return image;
+    }
+
+    /// <summary>Decodes without logging; <paramref name="problem"/> says why when it returns null.</summary>
+    internal static RgbaImage? TryDecode(byte[] data, out string? problem)
+    {
         ArgumentNullException.ThrowIfNull(data);
+        problem = null;
         try
         {
             using var codec = SKCodec.Create(new MemoryStream(data, writable: false));
             if (codec is null)
             {
-                ArtDiagnostics.Log($"art: cannot decode image '{name}'");
+                problem = "not an image";
                 return null;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             if (info.Width <= 0 || info.Height <= 0)
             {
-                ArtDiagnostics.Log($"art: image '{name}' has no pixels");
+                problem = "no pixels";
                 return null;
             }
             using var bitmap = new SKBitmap(info);
@@ -36,15 +49,14 @@ public static class PngCodec
             // A truncated file is refused rather than shown half blank.
             if (result != SKCodecResult.Success)
             {
-                ArtDiagnostics.Log($"art: cannot decode image '{name}': {result}");
+                problem = result.ToString();
                 return null;
             }
-            var pixels = bitmap.GetPixelSpan().ToArray();
-            return new RgbaImage(info.Width, info.Height, pixels);
+            return new RgbaImage(info.Width, info.Height, bitmap.GetPixelSpan().ToArray());
         }
         catch (Exception e)
         {
-            ArtDiagnostics.Log($"art: cannot decode image '{name}': {e.GetType().Name}: {e.Message}");
+            problem = $"{e.GetType().Name}: {e.Message}";
             return null;
         }
     }
@@ -146,7 +158,8 @@ public static class PngCodec
         using (var bitmap = new SKBitmap(info))
         {
             System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
+            using var pixmap = bitmap.PeekPixels();
+            using var data = pixmap.Encode(FastPng)
                 ?? throw new InvalidOperationException($"PNG encoding of {width}x{height} failed");
             png = data.ToArray();
         }

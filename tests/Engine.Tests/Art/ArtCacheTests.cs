@@ -80,8 +80,9 @@ public sealed class ArtCacheTests : IDisposable
 
             Assert.Equal(new ArtRect(13, -32, 14, 14), art.Bounds);
             Assert.Equal(1, cache.RenderCount);
-            Assert.NotEmpty(log.Lines);
-            Assert.All(log.Lines, l => Assert.Contains("figure.svg", l));
+            var line = Assert.Single(log.Lines);
+            Assert.Contains("figure.svg", line);
+            Assert.Contains(path, line);
         }
 
         using var after = new ArtCache(_folder);
