@@ -122,7 +122,7 @@ public sealed class SvgRasterizer : IDisposable
         if (!CheckScale(scale, null)) return null;
         lock (_gate)
         {
-            if (_disposed) return null;
+            if (_disposed) return Released();
             try
             {
                 var picture = _svg.Picture;
@@ -160,7 +160,7 @@ public sealed class SvgRasterizer : IDisposable
         if (!CheckScale(scale, id)) return null;
         lock (_gate)
         {
-            if (_disposed) return null;
+            if (_disposed) return Released();
             try
             {
                 if (!_svg.TryGetRetainedSceneNodeById(id, out var node) || node is null)
@@ -215,6 +215,12 @@ public sealed class SvgRasterizer : IDisposable
             _disposed = true;
             _svg.Dispose();
         }
+    }
+
+    private RasterizedArt? Released()
+    {
+        ArtDiagnostics.Log($"art: SVG '{Name}' was released before it was rendered");
+        return null;
     }
 
     private static SvgRasterizer? Fail(SKSvg? svg, string message)

@@ -174,6 +174,20 @@ public sealed class SvgRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void ReleasedDrawingLogsInsteadOfRendering()
+    {
+        var svg = SvgRasterizer.Parse(ArtFixtures.Figure, "released.svg")!;
+        svg.Dispose();
+        using var log = new ArtLogCapture();
+
+        Assert.Null(svg.Render(1f));
+        Assert.Null(svg.RenderGroup("red", 1f));
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains("released.svg", l));
+    }
+
+    [Fact]
     public void MissingFileLogsAndGivesNull()
     {
         using var log = new ArtLogCapture();
