@@ -112,3 +112,24 @@ public class GameStateTests
         Assert.Equal(101, fired);
     }
 }
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void Every_scene_name_is_registered_and_the_start_scene_opens_the_intro_with_display_settings()
+    {
+        using var host = new TestHost();
+        GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
+        foreach (var a in Enum.GetValues<ENumCollection.ANIMAL>())
+            Assert.True(host.Runtime.Scenes.Registry.Contains(GlobalDefine.MiniGameScene(a)));
+        Assert.Equal(GlobalDefine.MIMOANIMAL_LOGO, host.Runtime.Scenes.Registry.Names[0]);
+        host.LoadScene(GlobalDefine.MIMOANIMAL_LOGO);
+        Assert.Equal(0, QualitySettings.vSyncCount);
+        Assert.Equal(60, Application.targetFrameRate);
+        Assert.Equal(Screen.NeverSleep, Screen.sleepTimeout);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == GlobalDefine.MIMOANIMAL_INTRO, 5f));
+        GameSettings.SetPowerSavingMode(true);
+        Assert.Equal(30, Application.targetFrameRate);
+        Assert.Empty(host.Errors);
+    }
+}
