@@ -35,10 +35,11 @@ public sealed class Arranger
     }
 
     public void Melody(string text, Voice voice, double gain, double pan, double send, int octave = 0,
-        double step = 0.5, double legato = 0.92, double startBeat = 0)
+        double step = 0.5, double legato = 0.92, double startBeat = 0, int fromBar = 0)
     {
         foreach (var (beat, len, midi) in Key.Melody(text, step, octave))
         {
+            if (beat < fromBar * Score.BeatsPerBar) continue;
             double at = startBeat + beat;
             double gate = Score.Seconds(at + len) - Score.Seconds(at);
             var note = voice(Synth.Mtof(midi), gate * legato, Human(at));

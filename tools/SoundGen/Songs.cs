@@ -62,7 +62,7 @@ public static class Songs
             "6 - 6 - 1' - 6 - | 5 - 5 - 7 - 5 - | 3 - 5 - 7 - 5 3 | 1' - - - 6 - - - | " +
             "4 - 6 - 1' - 6 4 | 3 - 5 - 1' - 5 3 | 2 - 4 - 6 - 4 2 | 7, - 2 - 4 - 7, -";
         a.Melody(tune, BellV(1.1), 0.5, 0.1, 0.35, 1);
-        a.Melody(tune, FluteV(a), 0.32, -0.1, 0.3, 0);
+        a.Melody(tune, FluteV(a), 0.32, -0.1, 0.3, 0, fromBar: 8);
         a.Arp("0 1 2 1 3 1 2 1", PluckV(a, 0.45), 0.4, 0, 0.25, -1, 0.5);
         a.Bass("r - - f r - f -", BassV, 0.55);
         a.Drum("x . . . . . . . x . . . . . . .", KickV, 0.5);
@@ -82,7 +82,7 @@ public static class Songs
             "6 . 6 . 5 . 6 . | 4 - 6 - 1' - . . | 3 . 3 . 2 . 3 . | 5 - 7, - 2 - . . | " +
             "6 . 1' . 6 . 5 . | 4 . 6 . 4 . 2 . | 2 - 4 - 6 - 5 4 | 3 - 2 - 7, - 5, -";
         a.Melody(tune, MarimbaV(a), 0.55, -0.15, 0.25, 0);
-        a.Melody(tune, BellV(0.6), 0.22, 0.2, 0.3, 1);
+        a.Melody(tune, BellV(0.6), 0.22, 0.2, 0.3, 1, fromBar: 8);
         a.Chords(". . x . . . x . ", EPianoV, 0.4, 0.1, 0.25, -1);
         a.Bass("r . f . o . f .", BassV, 0.55);
         a.Drum("x . . . . . . . x . x . . . . .", KickV, 0.5);
@@ -103,7 +103,7 @@ public static class Songs
             "6 - - - 4 - | 5 - - - 3 - | 5 - 3 - 1 - | 4 - - - 6, - | " +
             "3 - 2 - 1 - | 4 - 6 - 1' - | 7 - - - 6 - | 5 - - - 2 -";
         a.Melody(tune, FluteV(a), 0.5, 0.1, 0.35, -1);
-        a.Melody(tune, BellV(0.9), 0.12, -0.2, 0.4, 0);
+        a.Melody(tune, BellV(0.9), 0.14, -0.2, 0.4, 0, fromBar: 8);
         a.Bass("r - - - - -", BassV, 0.5, 0.5, 0.6);
         a.Chords(". . x - x - ", EPianoV, 0.4, -0.1, 0.3, -1);
         a.Drum(". . . . o . . . o . . .", ShakerV(a), 0.25, 0.3);
@@ -121,6 +121,7 @@ public static class Songs
             "5 - 5 6 5 - 3 - | 1' - 7 6 5 - . . | 6 - 6 1' 6 - 4 - | 6 5 4 3 2 - . . | " +
             "3 3 3 5 1' - 5 - | 2 2 2 4 7 - 5 - | 3 - 1 - 3 - 5 - | 5 - 4 - 2 - 7, -";
         a.Melody(tune, AccordionV, 0.45, 0.15, 0.2, 0);
+        a.Melody(tune, PluckV(a, 0.8, 0.995), 0.3, -0.3, 0.2, 0, fromBar: 8);
         a.Chords(". x . x . x . x", PluckV(a, 0.85, 0.99), 0.45, -0.25, 0.15, 0, 0.5, 0.008, 0.5);
         a.Bass("r . f . r . f .", BassV, 0.6, 0.5, 0.6);
         a.Drum("x . . . . . . . x . . . . . . .", KickV, 0.45);
@@ -206,7 +207,7 @@ public static class Songs
             "1' 1' 6 . 4 . 6 1' | 7 - 6 . 5 - . . | 5 5 3 . 7, . 3 5 | 6 - 5 . 3 - . . | " +
             "4 4 6 . 1' . 6 4 | 5 - 7, . 2 - . . | 1' - 5 . 3 - 1 . | 2 . 4 . 7, . 5, .";
         a.Melody(tune, SquareV, 0.42, 0.1, 0.25, -1);
-        a.Melody(tune, BellV(0.5), 0.18, -0.2, 0.3, 0);
+        a.Melody(tune, BellV(0.5), 0.18, -0.2, 0.3, 0, fromBar: 8);
         a.Chords(". x . x . x . x", PluckV(a, 0.6, 0.99), 0.35, -0.2, 0.2, -1, 0.5, 0.006, 0.45);
         a.Bass("r . . r f . o .", BassV, 0.55);
         a.Drum("x . . . . . . . x . . x . . . .", KickV, 0.5);
@@ -225,7 +226,7 @@ public static class Songs
             "6 - 6 5 6 - 1' - | 3' - 2' - 1' - . . | 4 - 4 3 4 - 6 - | 1' - 6 - 4 - . . | " +
             "2 4 6 2' 1' 6 4 2 | 4 - 6 - 1' - . . | 7 - 5 - 7 - 2' - | 5 - 4 - 2 - 7, -";
         a.Melody(tune, SquareV, 0.42, 0.1, 0.2, -1);
-        a.Melody(tune, MarimbaV(a), 0.3, -0.2, 0.2, 0);
+        a.Melody(tune, MarimbaV(a), 0.3, -0.2, 0.2, 0, fromBar: 8);
         a.Chords("x . . x . . x .", PluckV(a, 0.6, 0.99), 0.3, -0.25, 0.2, -1, 0.5, 0.005, 0.6);
         a.Bass("r r o r f r o r", BassV, 0.5, 0.5, 0.7);
         a.Drum("x . . . x . . . x . . . x . . .", KickV, 0.5);
