@@ -16,6 +16,8 @@ NS = "{http://www.w3.org/2000/svg}"
 ALLOWED = {"svg", "defs", "g", "path", "rect", "circle", "ellipse", "polygon", "linearGradient", "radialGradient", "stop"}
 REQUIRED = ["shadow", "body", "head", "eye-left", "eye-right", "pupil-left", "pupil-right",
             "highlight-left", "highlight-right", "eyelid-left", "eyelid-right", "mouth-closed", "mouth-open"]
+# animals whose eyes and mouth ride on the body: no separate head part
+NO_HEAD = {"fish"}
 ORDER = ["cat", "dog", "mouse", "parrot", "fish", "chameleon", "chicken", "horse", "sheep", "rabbit", "pig", "cow",
          "elephant", "monkey", "lion", "bear", "woodpecker", "squirrel", "frog", "turtle", "alligator", "beaver", "hippo", "flamingo"]
 
@@ -48,6 +50,8 @@ def lint(path):
             if "transform" in el.attrib and el.attrib["transform"].strip():
                 pass  # a part may carry its own transform; its pivot is in the file's coordinates
     for need in REQUIRED:
+        if need == "head" and os.path.basename(path)[:-4] in NO_HEAD:
+            continue
         if need not in ids:
             problems.append(f"missing group {need}")
     dup = {i for i in ids if ids.count(i) > 1}
