@@ -78,6 +78,11 @@ def alternate_view(svg, out_svg):
     text = open(svg).read()
     text = text.replace('id="alternates" opacity="0"', 'id="alternates"')
     text = text.replace('<g id="mouth-closed"', '<g id="mouth-closed" opacity="0"', 1)
+    # other alternates (a wet mane, a second skin) replace parts drawn elsewhere: keep them hidden here
+    inside = text.split('<g id="alternates">', 1)
+    if len(inside) == 2:
+        inside[1] = re.sub(r'<g id="(?!mouth-open"|eyelid-)([a-z0-9-]+)"', r'<g id="\1" opacity="0"', inside[1])
+        text = '<g id="alternates">'.join(inside)
     open(out_svg, "w").write(text)
 
 
