@@ -12,6 +12,8 @@ import xml.etree.ElementTree as ET
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "assets", "art", "animals")
+# other looks of an animal (same ids, other colours), e.g. the chameleon's colour skins
+SKINS = os.path.join(ROOT, "assets", "art", "skins")
 NS = "{http://www.w3.org/2000/svg}"
 ALLOWED = {"svg", "defs", "g", "path", "rect", "circle", "ellipse", "polygon", "linearGradient", "radialGradient", "stop"}
 REQUIRED = ["shadow", "body", "head", "eye-left", "eye-right", "pupil-left", "pupil-right",
@@ -50,7 +52,7 @@ def lint(path):
             if "transform" in el.attrib and el.attrib["transform"].strip():
                 pass  # a part may carry its own transform; its pivot is in the file's coordinates
     for need in REQUIRED:
-        if need == "head" and os.path.basename(path)[:-4] in NO_HEAD:
+        if need == "head" and os.path.basename(path)[:-4].split("-")[0] in NO_HEAD:
             continue
         if need not in ids:
             problems.append(f"missing group {need}")
@@ -127,6 +129,17 @@ def main():
         render(os.path.join(args.out, n + "-alt.svg"), os.path.join(args.out, n + "-alt.png"), bg="white")
         render(svg, os.path.join(args.out, n + "-small.png"), zoom=0.5)
         entries.append((n, os.path.join(args.out, n + "-small.png")))
+    skins = sorted(f[:-4] for f in os.listdir(SKINS) if f.endswith(".svg")) if os.path.isdir(SKINS) else []
+    skin_entries = []
+    for n in skins:
+        svg = os.path.join(SKINS, n + ".svg")
+        for p in lint(svg):
+            print(f"{n}: {p}")
+            bad += 1
+        render(svg, os.path.join(args.out, n + "-small.png"), zoom=0.5)
+        skin_entries.append((n, os.path.join(args.out, n + "-small.png")))
+    if skin_entries:
+        sheet(skin_entries, os.path.join(args.out, "skins.png"), 5)
     if args.parts:
         svg = os.path.join(ART, args.parts + ".svg")
         root = ET.parse(svg).getroot()
@@ -144,7 +157,7 @@ def main():
             dest = os.path.join(ROOT, "assets", "art", "previews")
             os.makedirs(dest, exist_ok=True)
             sheet(entries, os.path.join(dest, "contact-sheet.png"), 6)
-    print(f"{len(names)} animals rendered to {args.out}, {bad} problems")
+    print(f"{len(names)} animals and {len(skins)} skins rendered to {args.out}, {bad} problems")
     return 1 if bad else 0
 
 
