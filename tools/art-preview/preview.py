@@ -154,9 +154,15 @@ def main():
     if entries:
         sheet(entries, os.path.join(args.out, "contact-sheet.png"), 6)
         if args.sheet:
+            # the committed sheet is drawn smaller, to keep the repository light
+            small = []
+            for n, _ in entries:
+                p = os.path.join(args.out, n + "-sheet.png")
+                render(os.path.join(ART, n + ".svg"), p, zoom=0.36)
+                small.append((n, p))
             dest = os.path.join(ROOT, "assets", "art", "previews")
             os.makedirs(dest, exist_ok=True)
-            sheet(entries, os.path.join(dest, "contact-sheet.png"), 6)
+            sheet(small, os.path.join(dest, "contact-sheet.png"), 6)
     print(f"{len(names)} animals and {len(skins)} skins rendered to {args.out}, {bad} problems")
     return 1 if bad else 0
 
