@@ -30,7 +30,7 @@ public sealed class AudioSource : Behaviour
     bool _playing;
     bool _paused;
     long _position;
-    readonly List<OneShot> _oneShots = new(2);
+    List<OneShot> _oneShots = new(2);
     bool _autoPlayPending;
     bool _warnedNoVoice;
     internal int liveIndex = -1;
@@ -133,6 +133,20 @@ public sealed class AudioSource : Behaviour
     AudioMixer? Mixer => _system?.Mixer;
 
     protected override void Awake() => _system = AudioSystem.Current;
+
+    /// <summary>A copy starts silent with voices of its own; only the settings carry over.</summary>
+    protected internal override void OnCloned()
+    {
+        _voice = -1;
+        _seq = 0;
+        _playing = false;
+        _paused = false;
+        _position = 0;
+        _oneShots = new List<OneShot>(2);
+        _autoPlayPending = false;
+        _warnedNoVoice = false;
+        liveIndex = -1;
+    }
 
     protected override void OnEnable()
     {

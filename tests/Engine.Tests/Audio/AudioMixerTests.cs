@@ -103,6 +103,30 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_frame_of_the_audio_system_with_32_playing_sources_allocates_nothing()
+    {
+        using var host = new Engine.Testing.TestHost();
+        var system = AudioSystem.Install(new NullAudioSink());
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 32; i++)
+        {
+            var s = Source(Sine($"v{i}", 0.3f + 0.01f * i, 300 + 10 * i), $"s{i}");
+            s.loop = i % 2 == 0;
+            s.Play();
+            sources.Add(s);
+        }
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 120; f++)
+        {
+            sources[f % 32].volume = (f % 10) / 10f;
+            if (!sources[(f + 1) % 32].isPlaying) sources[(f + 1) % 32].Play();
+            system.Run(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_mixer_thread_and_a_game_thread_can_work_at_once()
     {
         var mixer = new AudioMixer(maxVoices: 64);

@@ -324,6 +324,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_copied_source_keeps_the_settings_and_plays_on_its_own()
+    {
+        var (host, sink) = Host();
+        using var _h = host;
+        var original = Source(Level("x", 1f, 0.2f));
+        original.loop = true;
+        original.volume = 0.5f;
+        original.Play();
+        original.PlayOneShot(Level("y", 1f, 0.2f));
+        host.Step(3);
+
+        var copy = EngineObject.Instantiate(original.gameObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.isPlaying);
+        Assert.Equal((0.5f, true, 0), (copy.volume, copy.loop, copy.timeSamples));
+        copy.Play();
+        original.Stop();
+        host.Step();
+        Assert.True(copy.isPlaying);
+        Assert.False(original.isPlaying);
+        Assert.Equal(FrameFrames, copy.timeSamples);
+        Assert.Equal(0.1f, sink.PeakOfLast(1), 3);
+    }
+
+    [Fact]
     public void Changing_the_clip_stops_the_old_one()
     {
         var (host, _) = Host();
