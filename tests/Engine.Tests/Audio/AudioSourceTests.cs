@@ -200,6 +200,50 @@ public class AudioSourceTests
         Assert.False(s.isPlaying); // 30 frames of sound, however long the pause
     }
 
+    /// <summary>Mixes only when the test says, like a device thread running at its own pace.</summary>
+    sealed class DeviceLikeSink : IAudioSink
+    {
+        AudioMixer? _mixer;
+        public string Name => "device-like";
+        public bool Open(AudioMixer mixer, out string reason) { _mixer = mixer; reason = ""; return true; }
+        public void Advance(float unscaledSeconds) { }
+        public void MixFrames(int frames) => _mixer!.Mix(new float[frames * 2]);
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void With_a_device_thread_a_report_older_than_the_latest_Play_does_not_end_it()
+    {
+        using var host = new Engine.Testing.TestHost();
+        var device = new DeviceLikeSink();
+        AudioSystem.Install(device);
+        var s = Source(Level("Pop", 0.01f));
+        s.Play();
+        device.MixFrames(1024); // the device thread plays it to the end...
+        s.Play();               // ...while the game restarts it, before the frame end has heard the news
+        host.Step();
+        Assert.True(s.isPlaying);
+        Assert.Equal(0, s.timeSamples);
+        device.MixFrames(100);
+        host.Step();
+        Assert.Equal(100, s.timeSamples);
+        device.MixFrames(1024);
+        host.Step();
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
+    public void The_listener_volume_scales_the_whole_mix()
+    {
+        var (host, sink) = Host();
+        using var _h = host;
+        Source(Level("a", 1f, 0.4f), "a").Play();
+        Source(Level("b", 1f, 0.2f), "b").Play();
+        AudioListener.volume = 0.5f;
+        host.Step();
+        Assert.Equal(0.3f, sink.PeakOfLast(1), 3);
+    }
+
     [Fact]
     public void Two_sources_playing_one_clip_at_once_are_both_heard()
     {
