@@ -107,7 +107,7 @@ internal sealed class OpenAlLibrary : IDisposable
 
     /// <summary>The file names OpenAL Soft goes by on each desktop system, MonoGame's first.</summary>
     public static string[] DefaultNames =>
-        OperatingSystem.IsWindows() ? ["soft_oal.dll", "OpenAL32.dll"]
+        OperatingSystem.IsWindows() ? ["openal.dll", "soft_oal.dll", "OpenAL32.dll"]
         : OperatingSystem.IsMacOS() ? ["libopenal.dylib", "libopenal.1.dylib"]
         : ["libopenal.so", "libopenal.so.1"];
 

@@ -151,7 +151,7 @@ public sealed class AudioSource : Behaviour
     protected override void OnEnable()
     {
         if (!playOnAwake) return;
-        if (_clip is not null)
+        if (_clip != null)
         {
             Play();
             return;
@@ -179,14 +179,14 @@ public sealed class AudioSource : Behaviour
     {
         if (!_autoPlayPending) return;
         _autoPlayPending = false;
-        if (playOnAwake && _clip is not null && !IsDestroyed && isActiveAndEnabled) Play();
+        if (playOnAwake && _clip != null && !IsDestroyed && isActiveAndEnabled) Play();
     }
 
     /// <summary>Plays the clip from its beginning (restarting it if it was playing or paused).</summary>
     public void Play()
     {
         _autoPlayPending = false;
-        if (_clip is null || _system is null || !isActiveAndEnabled) return;
+        if (_clip == null || _system is null || !isActiveAndEnabled) return;
         if (_voice < 0)
         {
             _voice = Mixer!.AllocateVoice();
@@ -206,7 +206,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever the source is playing, at volume × scale.</summary>
     public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
     {
-        if (oneShotClip is null || _system is null || !isActiveAndEnabled) return;
+        if (oneShotClip == null || _system is null || !isActiveAndEnabled) return;
         int voice = Mixer!.AllocateVoice();
         if (voice < 0)
         {

@@ -392,6 +392,19 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_destroyed_clip_does_not_start()
+    {
+        var (host, _) = Host();
+        using var _h = host;
+        var clip = Level("gone", 1f);
+        var s = Source(clip);
+        EngineObject.DestroyImmediate(clip);
+        s.Play();
+        s.PlayOneShot(clip);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
     public void Changing_the_clip_stops_the_old_one()
     {
         var (host, _) = Host();
