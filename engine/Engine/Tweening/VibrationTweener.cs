@@ -42,17 +42,6 @@ internal sealed class VibrationTweener : Tweener
         int vibrato, float randomness, bool fadeOut) =>
         new(getter, setter, duration, strength, vibrato, 0f, Math.Clamp(randomness, 0f, 180f), fadeOut, true);
 
-    /// <summary>The segment layout: (end time in seconds, offset) per segment; for tests and tools.</summary>
-    public IReadOnlyList<(float End, Vector3 Offset)> Segments
-    {
-        get
-        {
-            var list = new List<(float, Vector3)>(_ends.Length);
-            for (int i = 0; i < _ends.Length; i++) list.Add((_ends[i] * Duration, _offsets[i]));
-            return list;
-        }
-    }
-
     static int SegmentCount(int vibrato, float duration) => Math.Max(2, (int)MathF.Floor(vibrato * duration));
 
     private protected override void Capture()
