@@ -140,8 +140,8 @@ public static class TransformTweenExtensions
         float randomness = 90f, bool fadeOut = true) =>
         Tweens.Shake(() => t.localEulerAngles, v => t.localEulerAngles = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(t);
 
-    /// <summary>Kills the tweens whose target is this transform.</summary>
-    public static int DOKill(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
+    /// <summary>Kills the tweens whose target is this component (a transform, an image…).</summary>
+    public static int DOKill(this Component c, bool complete = false) => Tweens.Kill(c, complete);
 
     /// <summary>Kills the tweens on this object's components.</summary>
     public static int DOKill(this GameObject go, bool complete = false) => Tweens.Kill(go, complete);

@@ -248,8 +248,9 @@ public abstract class Tween
         bool forward = local > prev;
         if (li != _nestedLoop && this is Sequence && loopType != LoopType.Yoyo)
         {
-            // A looping sequence inside a sequence: finish the cycle it was in, then start afresh.
-            RenderLoop(_nestedLoop, d, true);
+            // A looping sequence inside a sequence: going forward, finish the cycle it was in; either way
+            // start the new cycle afresh and play up to the point asked.
+            if (li > _nestedLoop) RenderLoop(_nestedLoop, d, true);
             if (killed) return;
             Rewind();
         }

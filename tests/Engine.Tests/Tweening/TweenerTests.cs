@@ -76,7 +76,23 @@ public class TweenerTests
                 Chain(0);
                 break;
         }
-        host.StepSeconds(2f);
+        // Each tween must move from where the last one stopped: no frame may jump further than the
+        // fastest step can move in one frame. A start value taken at creation (1) would snap the
+        // scale back at each start.
+        float fastest = 0f, from = s;
+        foreach (var (to, time) in steps)
+        {
+            fastest = MathF.Max(fastest, MathF.Abs(to - from) / time);
+            from = to;
+        }
+        float prev = t.localScale.X, largest = 0f;
+        for (int f = 0; f < 128; f++)
+        {
+            host.Step();
+            largest = MathF.Max(largest, MathF.Abs(t.localScale.X - prev));
+            prev = t.localScale.X;
+        }
+        Assert.True(largest <= fastest / 64f + 1e-4f, $"the scale jumped by {largest} in one frame");
         Assert.Equal(steps.Length, starts.Count);
         Assert.Equal(s, starts[0], 3);
         for (int i = 1; i < steps.Length; i++) Assert.Equal(steps[i - 1].To, starts[i], 3);
