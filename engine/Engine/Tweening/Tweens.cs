@@ -74,6 +74,10 @@ public static class Tweens
         int numJumps, float duration) =>
         Register(new JumpTweener(getter, setter, endValue, jumpPower, numJumps, duration));
 
+    /// <summary>Runs <paramref name="callback"/> once after <paramref name="delay"/> seconds (a tween, so it can be killed).</summary>
+    public static Tweener DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
+        To(static () => 0f, static _ => { }, 0f, delay).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
+
     /// <summary>
     /// Kills the tweens whose target or id is <paramref name="targetOrId"/> (for a scene object, also
     /// those on its components); with <paramref name="complete"/> they first go to their end.

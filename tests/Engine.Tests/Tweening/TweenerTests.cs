@@ -321,6 +321,19 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Delayed_call_fires_once_after_its_delay_unless_killed()
+    {
+        using var host = new TestHost(Frame);
+        var fired = new List<float>();
+        Tweens.DelayedCall(0.5f, () => fired.Add(Time.time));
+        var killed = Tweens.DelayedCall(0.25f, () => fired.Add(-1f));
+        host.Step();
+        killed.Kill();
+        host.Step(10);
+        Assert.Equal(new[] { 0.5f }, fired);
+    }
+
+    [Fact]
     public void Custom_curve_replaces_the_ease()
     {
         using var host = new TestHost(Frame);
