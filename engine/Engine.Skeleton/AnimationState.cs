@@ -216,27 +216,36 @@ public sealed class AnimationState
             }
         }
 
-        while (true)
+        Advance(entry, d);
+    }
+
+    private void Advance(TrackEntry entry, float d)
+    {
+        float start = entry.TrackTime, end = start + d;
+        TrackEntry? next = entry.Next;
+        if (next is null || end < next.Delay)
         {
-            float start = entry.TrackTime, end = start + d;
-            TrackEntry? next = entry.Next;
-            if (next is null || end < next.Delay)
-            {
-                Emit(entry, start, end);
-                entry.SetRaw(end);
-                return;
-            }
-            // The queued entry takes over inside this update: play the old one up to the hand-over first.
-            float at = MathF.Max(next.Delay, start);
-            Emit(entry, start, at);
-            entry.SetRaw(at);
-            float leftover = entry.TimeScale != 0f ? (end - at) / entry.TimeScale : 0f;
-            entry.Next = null;
-            next.Delay = 0f;
-            TakeOver(track, entry, next);
-            entry = next;
-            d = leftover * entry.TimeScale;
+            Emit(entry, start, end);
+            entry.SetRaw(end);
+            return;
         }
+        // Play the old entry up to the hand-over; the new one takes over once what the old one raised has been
+        // handled, so Complete handlers still find the completing animation current.
+        float at = MathF.Max(next.Delay, start);
+        Emit(entry, start, at);
+        entry.SetRaw(at);
+        float leftover = entry.TimeScale != 0f ? (end - at) / entry.TimeScale : 0f;
+        _queue.Add(new Pending(NotificationKind.Start, entry, null, false, TakeOverAfter: leftover));
+    }
+
+    private void HandOver(TrackEntry old, float leftover)
+    {
+        TrackEntry? next = old.Next;
+        if (next is null || !ReferenceEquals(GetCurrent(old.TrackIndex), old)) return;
+        old.Next = null;
+        next.Delay = 0f;
+        TakeOver(old.TrackIndex, old, next);
+        Advance(next, leftover * next.TimeScale);
     }
 
     private void TakeOver(int track, TrackEntry? old, TrackEntry entry)
@@ -270,7 +279,7 @@ public sealed class AnimationState
             {
                 Pending p = _queue[j];
                 if (!ReferenceEquals(p.Entry, old) || p.Kind == NotificationKind.End) continue;
-                if (p.Kind == NotificationKind.Start) startPending = true;
+                if (p.Kind == NotificationKind.Start && p.TakeOverAfter < 0f) startPending = true;
                 _queue[j] = p with { Dropped = true };
             }
         }
@@ -331,7 +340,8 @@ public sealed class AnimationState
                 _dispatchIndex = i;
                 Pending p = _queue[i];
                 if (p.Dropped) continue;
-                Dispatch(p);
+                if (p.TakeOverAfter >= 0f) HandOver(p.Entry, p.TakeOverAfter);
+                else Dispatch(p);
             }
         }
         finally
@@ -371,5 +381,6 @@ public sealed class AnimationState
     private void LogHandlerFailure(Pending p, Exception ex) =>
         SkeletonLog.Write($"Skeleton \"{Data.SkeletonData.Name}\": a {p.Kind} handler of \"{p.Entry.Animation.Name}\" threw {ex.GetType().Name}: {ex.Message}");
 
-    private readonly record struct Pending(NotificationKind Kind, TrackEntry Entry, SkeletonEvent? Event, bool Dropped);
+    /// <summary>A notification to raise, or (TakeOverAfter ≥ 0) the point where the entry's queued successor takes over.</summary>
+    private readonly record struct Pending(NotificationKind Kind, TrackEntry Entry, SkeletonEvent? Event, bool Dropped, float TakeOverAfter = -1f);
 }
