@@ -232,7 +232,7 @@ public sealed class AnimationState
         // Play the old entry up to the hand-over; the new one takes over once what the old one raised has been
         // handled, so Complete handlers still find the completing animation current.
         float at = MathF.Max(next.Delay, start);
-        Emit(entry, start, at);
+        Emit(entry, start, at, handOver: true);
         entry.SetRaw(at);
         float leftover = entry.TimeScale != 0f ? (end - at) / entry.TimeScale : 0f;
         _queue.Add(new Pending(NotificationKind.Start, entry, null, false, TakeOverAfter: leftover));
@@ -287,7 +287,7 @@ public sealed class AnimationState
         if (!startPending) Queue(NotificationKind.End, old, null);
     }
 
-    private void Emit(TrackEntry entry, float from, float to)
+    private void Emit(TrackEntry entry, float from, float to, bool handOver = false)
     {
         if (!(to > from)) return;
         bool fresh = entry.Fresh;
@@ -314,6 +314,8 @@ public sealed class AnimationState
         {
             float segmentFrom = k == first ? from - first * duration : 0f;
             float segmentTo = k == last ? to - last * duration : duration;
+            // Handing over exactly at a loop end: the next pass never plays, so its keys at 0 stay silent.
+            if (handOver && k == last && k > first && segmentTo <= 0f) break;
             if (events is not null) FireEvents(entry, events, segmentFrom, segmentTo, k != first || fresh);
             if (k < last) Queue(NotificationKind.Complete, entry, null);
         }
