@@ -189,7 +189,7 @@ public sealed class AnimationState
     {
         float duration = entry.Animation.Duration;
         if (duration <= 0f) return entry.TrackTime;
-        if (entry.Loop) return duration * (1 + (int)(entry.TrackTime / duration));
+        if (entry.Loop) return (float)(duration * (1.0 + Math.Floor((double)entry.TrackTime / duration)));
         return MathF.Max(duration, entry.TrackTime);
     }
 
@@ -304,20 +304,18 @@ public sealed class AnimationState
             return;
         }
 
-        long first = (long)MathF.Floor(from / duration), last = (long)MathF.Floor(to / duration);
-        if (last - first > MaxLoopsPerUpdate)
+        // Passes are counted in double and walked with an int: a loop far shorter than a frame would overflow
+        // float counts, and adding 1 to a huge double changes nothing.
+        double first = Math.Floor((double)from / duration), last = Math.Floor((double)to / duration);
+        int passes = (int)Math.Min(last - first, MaxLoopsPerUpdate);
+        for (int n = 0; n <= passes; n++)
         {
-            first = last - MaxLoopsPerUpdate;
-            from = first * duration;
-        }
-        for (long k = first; k <= last; k++)
-        {
-            float segmentFrom = k == first ? from - first * duration : 0f;
-            float segmentTo = k == last ? to - last * duration : duration;
+            float segmentFrom = n == 0 ? (float)Math.Clamp(from - first * duration, 0.0, duration) : 0f;
+            float segmentTo = n == passes ? (float)Math.Clamp(to - last * duration, 0.0, duration) : duration;
             // Handing over exactly at a loop end: the next pass never plays, so its keys at 0 stay silent.
-            if (handOver && k == last && k > first && segmentTo <= 0f) break;
-            if (events is not null) FireEvents(entry, events, segmentFrom, segmentTo, k != first || fresh);
-            if (k < last) Queue(NotificationKind.Complete, entry, null);
+            if (handOver && n == passes && n > 0 && segmentTo <= 0f) break;
+            if (events is not null) FireEvents(entry, events, segmentFrom, segmentTo, n > 0 || fresh);
+            if (n < passes) Queue(NotificationKind.Complete, entry, null);
         }
     }
 

@@ -321,4 +321,20 @@ public class AnimationStateNotificationTests
         s.Run(0.1);
         Assert.Equal(["event:E0"], s.Actual.Where(r => r.What.StartsWith("event:")).Select(r => r.What));
     }
+
+    [Fact]
+    public void ALoopFarShorterThanAFrameStopsCountingPassesInsteadOfSpinning()
+    {
+        // Found by the reader fuzz: a loop of 1e-45 s made the pass counter stick and the queue grow without end.
+        SkeletonData data = SkeletonJson.Parse("""
+        { "events": { "tick": {} }, "animations": { "blip": { "events": [ { "time": 0, "name": "tick" }, { "time": "1e-45", "name": "tick" } ] } } }
+        """, "blip");
+        var state = new AnimationState(data);
+        int completes = 0;
+        state.Complete += _ => completes++;
+        state.SetAnimation(0, "blip", true);
+        state.Update(3f);
+        Assert.InRange(completes, 1, 1001);
+        Assert.InRange(state.GetCurrent(0)!.AnimationTime, 0f, data.Animations[0].Duration);
+    }
 }
