@@ -1,3 +1,4 @@
+using System.Globalization;
 using MimoAnimal.Engine.Skeleton;
 using SkeletonModel = MimoAnimal.Engine.Skeleton.Skeleton;
 
@@ -207,6 +208,23 @@ public class SkeletonJsonReaderTests
         SkeletonData data = SkeletonJson.Read(SlotWithColour(text), "c");
         Assert.Single(log.Lines);
         Assert.Equal(Color.White, data.Slots[0].Color);
+    }
+
+    [Fact]
+    public void NumbersAreReadTheSameWhateverTheMachinesCulture()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            SkeletonData data = SkeletonJson.Read(WrittenRecords, "written");
+            Assert.Equal(1.5f, data.Bones[0].X);
+            Assert.Equal(256.5f, data.Height);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
