@@ -5,7 +5,7 @@ public sealed class Animation
 {
     private readonly Timeline[] _timelines;
 
-    public Animation(string name, IEnumerable<Timeline> timelines, EventTimeline? events, float duration)
+    internal Animation(string name, IEnumerable<Timeline> timelines, EventTimeline? events, float duration)
     {
         Name = name;
         _timelines = timelines.ToArray();

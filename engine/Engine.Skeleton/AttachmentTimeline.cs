@@ -5,7 +5,7 @@ public sealed class AttachmentTimeline : Timeline
 {
     private readonly string?[] _names;
 
-    public AttachmentTimeline(int slotIndex, float[] times) : base(times)
+    internal AttachmentTimeline(int slotIndex, float[] times) : base(times)
     {
         SlotIndex = slotIndex;
         _names = new string?[times.Length];

@@ -69,7 +69,7 @@ public sealed class Bone
         float lc = MathF.Sin(rx) * ScaleX, ld = MathF.Sin(ry) * ScaleY;
 
         Bone? parent = Parent;
-        if (parent is null)
+        if (parent is null || !Data.InheritTransform)
         {
             // The skeleton's own scale applies in skeleton space, so a negative ScaleX mirrors the whole figure.
             float sx = Skeleton.ScaleX, sy = Skeleton.ScaleY;
@@ -77,8 +77,16 @@ public sealed class Bone
             B = lb * sx;
             C = lc * sy;
             D = ld * sy;
-            WorldX = X * sx + Skeleton.X;
-            WorldY = Y * sy + Skeleton.Y;
+            if (parent is null)
+            {
+                WorldX = X * sx + Skeleton.X;
+                WorldY = Y * sy + Skeleton.Y;
+            }
+            else
+            {
+                WorldX = parent.A * X + parent.B * Y + parent.WorldX;
+                WorldY = parent.C * X + parent.D * Y + parent.WorldY;
+            }
             return;
         }
 

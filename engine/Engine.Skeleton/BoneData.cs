@@ -22,6 +22,11 @@ public sealed class BoneData
     public float ScaleY { get; set; } = 1f;
     public float ShearX { get; set; }
     public float ShearY { get; set; }
+    /// <summary>
+    /// False: the bone follows only its parent's position; its rotation, scale and shear count in skeleton space
+    /// (a shadow or a speech bubble that must stay level while the body tilts).
+    /// </summary>
+    public bool InheritTransform { get; set; } = true;
 
     public override string ToString() => Name;
 }

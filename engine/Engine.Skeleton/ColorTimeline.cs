@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>Slot colour: keys are absolute RGBA colours.</summary>
 public sealed class ColorTimeline : CurveTimeline
 {
-    public ColorTimeline(int slotIndex, float[] times) : base(times, 4) => SlotIndex = slotIndex;
+    internal ColorTimeline(int slotIndex, float[] times) : base(times, 4) => SlotIndex = slotIndex;
 
     public int SlotIndex { get; }
 

@@ -5,7 +5,7 @@ public sealed class DrawOrderTimeline : Timeline
 {
     private readonly int[]?[] _orders;
 
-    public DrawOrderTimeline(float[] times) : base(times) => _orders = new int[]?[times.Length];
+    internal DrawOrderTimeline(float[] times) : base(times) => _orders = new int[]?[times.Length];
 
     internal void SetKey(int key, int[]? order) => _orders[key] = order;
 

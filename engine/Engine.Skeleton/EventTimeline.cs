@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>The event keys of an animation, by ascending time.</summary>
 public sealed class EventTimeline
 {
-    public EventTimeline(SkeletonEvent[] events) => Events = events;
+    internal EventTimeline(SkeletonEvent[] events) => Events = events;
 
     public IReadOnlyList<SkeletonEvent> Events { get; }
 

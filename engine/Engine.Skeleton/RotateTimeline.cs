@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>Bone rotation: keys are degrees added to the setup rotation.</summary>
 public sealed class RotateTimeline : BoneTimeline
 {
-    public RotateTimeline(int boneIndex, float[] times) : base(boneIndex, times, 1) { }
+    internal RotateTimeline(int boneIndex, float[] times) : base(boneIndex, times, 1) { }
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {

@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>Bone scale: keys multiply the setup scale.</summary>
 public sealed class ScaleTimeline : BoneTimeline
 {
-    public ScaleTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
+    internal ScaleTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {

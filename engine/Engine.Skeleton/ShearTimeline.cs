@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>Bone shear: keys are degrees added to the setup shear.</summary>
 public sealed class ShearTimeline : BoneTimeline
 {
-    public ShearTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
+    internal ShearTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {

@@ -107,6 +107,7 @@ internal sealed class SkeletonJsonReader
             {
                 Length = Number(b, "length", 0f, where),
                 Rotation = Number(b, "rotation", 0f, where),
+                InheritTransform = Boolean(b, "inheritTransform", true, where),
             };
             (data.X, data.Y) = Pair(b, "x", "y", "position", 0f, 0f, where);
             (data.ScaleX, data.ScaleY) = Pair(b, "scaleX", "scaleY", "scale", 1f, 1f, where);
@@ -660,6 +661,19 @@ internal sealed class SkeletonJsonReader
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && d >= int.MinValue && d <= int.MaxValue)
             return (int)d;
         Log($"{where}: \"{key}\" is not a whole number ({Shorten(v)}); {fallback} is used.");
+        return fallback;
+    }
+
+    private bool Boolean(JsonElement obj, string key, bool fallback, string where)
+    {
+        if (!obj.TryGetProperty(key, out JsonElement v)) return fallback;
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.True: return true;
+            case JsonValueKind.False: return false;
+            case JsonValueKind.String when bool.TryParse(v.GetString(), out bool b): return b;
+        }
+        Log($"{where}: \"{key}\" is not true or false ({Shorten(v)}); {fallback} is used.");
         return fallback;
     }
 

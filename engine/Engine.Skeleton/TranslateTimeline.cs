@@ -3,7 +3,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// <summary>Bone position: keys are offsets added to the setup position, in the parent's space.</summary>
 public sealed class TranslateTimeline : BoneTimeline
 {
-    public TranslateTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
+    internal TranslateTimeline(int boneIndex, float[] times) : base(boneIndex, times, 2) { }
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {

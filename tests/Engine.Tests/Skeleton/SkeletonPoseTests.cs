@@ -46,6 +46,24 @@ public class SkeletonPoseTests
         AssertNear(new Vector2((80 + 4) * scaleX, 71), corners[2]);
     }
 
+    [Theory]
+    [InlineData("true", 70f, 70f)]
+    [InlineData("\"True\"", 70f, 70f)]
+    [InlineData("false", 10f, 10f)]
+    [InlineData("\"False\"", 10f, 10f)]
+    public void ABoneThatDoesNotInheritFollowsOnlyItsParentsPosition(string inherit, float lowerX, float lowerY)
+    {
+        using var log = new LogCapture();
+        string json = Chain.Replace("\"rotation\": -90, \"scaleX\": 2", "\"rotation\": -90, \"scaleX\": 2, \"inheritTransform\": " + inherit);
+        var skeleton = new SkeletonModel(SkeletonJson.Read(json, "chain"));
+        skeleton.UpdateWorldTransform();
+        Bone upper = skeleton.FindBone("upper")!, lower = skeleton.FindBone("lower")!;
+        Assert.Empty(log.Lines);
+        AssertNear(new Vector2(10, 70), new Vector2(upper.WorldX, upper.WorldY));
+        // Not inheriting, "upper" points down (−90° in the skeleton, not 0° after the root's 90°).
+        AssertNear(new Vector2(lowerX, lowerY), new Vector2(lower.WorldX, lower.WorldY));
+    }
+
     [Fact]
     public void WorldToLocalUndoesLocalToWorld()
     {
