@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -292,7 +293,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         _matrixVersion = Physics2D.MatrixVersion;
         foreach (var c in _colliders)
         {
-            var rb = c.GetComponentInParent<Rigidbody2D>();
+            var rb = FindBody(c);
             c.body = rb;
             bool bodyOn = rb is null || (rb.worldIndex >= 0 && rb.simulated && rb.body is not null);
             c.live = bodyOn && c.HasWorldShape;
@@ -346,6 +347,18 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
         foreach (var rb in _bodies)
             if (rb.massDirty && rb.body is not null) ApplyMass(rb);
+    }
+
+    /// <summary>The nearest live Rigidbody2D on the collider's object or a parent (looked up every step: parents can change).</summary>
+    static Rigidbody2D? FindBody(Collider2D c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var list = t.gameObject.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D rb && !rb.IsDestroyed) return rb;
+        }
+        return null;
     }
 
     void CreateFixture(Collider2D c, Body target, in BodyGeometry g)
@@ -591,21 +604,20 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     void Touch(Collider2D a, Collider2D b, bool trigger, Contact? contact)
     {
-        long key = Key(a, b);
-        if (_pairs.TryGetValue(key, out var pair))
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out bool known);
+        if (known)
         {
             if (pair.Stamp == _stamp) return;
             if (pair.Trigger == trigger)
             {
                 pair.Stamp = _stamp;
-                _pairs[key] = pair;
                 if (trigger) _stays.Add(new PhysicsEvent { Kind = EventKind.TriggerStay, A = pair.A, B = pair.B });
                 return;
             }
             // The same two colliders changed kind (a trigger flag flipped): end the old pair first.
             _exits.Add(new PhysicsEvent { Kind = pair.Trigger ? EventKind.TriggerExit : EventKind.CollisionExit, A = pair.A, B = pair.B });
         }
-        _pairs[key] = new Pair { A = a, B = b, Trigger = trigger, Stamp = _stamp };
+        pair = new Pair { A = a, B = b, Trigger = trigger, Stamp = _stamp };
         var e = new PhysicsEvent { Kind = trigger ? EventKind.TriggerEnter : EventKind.CollisionEnter, A = a, B = b };
         if (contact is not null)
         {

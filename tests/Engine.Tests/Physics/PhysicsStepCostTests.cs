@@ -50,18 +50,26 @@ public class PhysicsStepCostTests(ITestOutputHelper output)
             }
         }
 
+        Steps(20); // first steps pay for compiling
         var clock = Stopwatch.StartNew();
         Steps(100);
         double settlingMicros = clock.Elapsed.TotalMicroseconds / 100;
-        Steps(400); // boxes settle and sleep; sweepers go back and forth more than once
+        Steps(380); // the crates settle and sleep; the sweepers go back and forth more than once
 
+        // Shared machines are noisy: several windows, the best and the middle one reported.
+        var windows = new double[5];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Restart();
-        Steps(500);
-        double steadyMicros = clock.Elapsed.TotalMicroseconds / 500;
+        for (int w = 0; w < windows.Length; w++)
+        {
+            clock.Restart();
+            Steps(200);
+            windows[w] = clock.Elapsed.TotalMicroseconds / 200;
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(windows);
 
-        output.WriteLine($"200 bodies: {settlingMicros:F1} µs/step while settling, {steadyMicros:F1} µs/step settled with 50 sweeping triggers; {allocated} bytes allocated over 500 steps; {world.PairCount} pairs now");
+        output.WriteLine($"200 bodies: {settlingMicros:F0} µs/step while 150 crates fall and stack; settled, with 50 triggers sweeping through: " +
+                         $"best {windows[0]:F0} µs/step, median {windows[2]:F0}; {allocated} bytes allocated over 1000 steps; {world.PairCount} pairs");
         Assert.True(counters.Sum(c => c.Enters) > 1000, "the sweepers keep crossing the crates");
         Assert.InRange(counters.Sum(c => c.Enters) - counters.Sum(c => c.Exits), 0, 500);
         Assert.Equal(0, allocated);
