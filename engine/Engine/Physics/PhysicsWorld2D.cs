@@ -21,7 +21,8 @@ namespace MimoAnimal.Engine;
 /// <item>touches are found: solid pairs from the simulation's contacts, trigger pairs by our own overlap
 /// test (the simulation makes no contacts between kinematic and static bodies, and a transform-moved
 /// object through a static trigger must report);</item>
-/// <item>exit, enter and stay callbacks run, in that order.</item>
+/// <item>exit, enter and stay callbacks run, in that order; for each pair the side whose collider was
+/// made first is called first.</item>
 /// </list>
 /// A pair counts only with a kinematic or dynamic body on at least one side and never between two
 /// colliders of one body. A trigger on either side makes it a trigger pair; two solid colliders make a
@@ -67,7 +68,6 @@ public sealed class PhysicsWorld2D : IEngineSystem
     readonly List<PhysicsEvent> _enters = new();
     readonly List<PhysicsEvent> _stays = new();
     readonly List<Behaviour> _receivers = new();
-    readonly Vertices _vertices = new(4);
     int _stamp;
     int _matrixVersion = -1;
     bool _structureChanged;
@@ -213,7 +213,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     internal bool AreTouching(Collider2D a, Collider2D b) => _pairs.ContainsKey(Key(a, b));
 
-    // ---- step, part 1: bring the simulation up to date ----
+    // ---- the step, first: bring the simulation up to date ----
 
     void SyncBodies(float dt)
     {
@@ -342,7 +342,6 @@ public sealed class PhysicsWorld2D : IEngineSystem
                 c.fixtureVersion = version;
                 c.geometryDirty = false;
             }
-
         }
 
         foreach (var rb in _bodies)
@@ -373,12 +372,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
         {
             var area = 0.5f * MathF.Abs(Cross(g.P1 - g.P0, g.P2 - g.P0) + Cross(g.P2 - g.P0, g.P3 - g.P0));
             if (area <= 1e-8f) return;
-            _vertices.Clear();
-            _vertices.Add(ToAether(g.P0));
-            _vertices.Add(ToAether(g.P1));
-            _vertices.Add(ToAether(g.P2));
-            _vertices.Add(ToAether(g.P3));
-            shape = new PolygonShape(new Vertices(_vertices), 1f);
+            var vertices = new Vertices(4) { ToAether(g.P0), ToAether(g.P1), ToAether(g.P2), ToAether(g.P3) };
+            shape = new PolygonShape(vertices, 1f);
         }
         var f = target.CreateFixture(shape);
         f.Tag = c;
@@ -449,7 +444,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
     }
 
-    // ---- step, part 2: back into the transforms ----
+    // ---- the step, then: back into the transforms ----
 
     void PullBodies(float dt)
     {
@@ -499,7 +494,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (c.fixture is not null) c.fixtureVersion = c.transform.Version;
     }
 
-    // ---- step, part 3: who touches whom ----
+    // ---- the step, then: who touches whom ----
 
     static long Key(Collider2D a, Collider2D b)
     {
@@ -629,10 +624,19 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (_impacts.TryGetValue(contact, out var rel)) e.RelativeVelocity = rel;
             else e.RelativeVelocity = ToUnits(contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity);
         }
+        if (a.InstanceId > b.InstanceId)
+        {
+            // Both sides are called in the order their colliders were made.
+            (e.A, e.B) = (b, a);
+            e.Normal = -e.Normal;
+            e.RelativeVelocity = -e.RelativeVelocity;
+            pair.A = b;
+            pair.B = a;
+        }
         _enters.Add(e);
     }
 
-    // ---- step, part 4: callbacks ----
+    // ---- the step, last: callbacks ----
 
     void Deliver()
     {

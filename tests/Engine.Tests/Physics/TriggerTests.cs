@@ -204,8 +204,8 @@ public class TriggerTests
         Assert.True(tree.gameObject.activeSelf);
         Assert.Equal(4, recycler.Entered);
         Assert.Equal(4, recycler.Exited); // the tree moved on through
-        // The strip was made first, so it is called first; by the fence's turn the fence is inactive and
-        // hears nothing, not even the exit.
+        // The strip was made first, so it is called first; by the fences' turn they are inactive and
+        // hear nothing, not even the exit.
         Assert.All(fences, f => Assert.Empty(f.Journal().Lines));
         Assert.Empty(host.Errors);
 
@@ -217,6 +217,34 @@ public class TriggerTests
         Assert.False(again.gameObject.activeSelf);
         Assert.Equal(5, recycler.Entered);
         Assert.Equal(5, recycler.Exited);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_side_made_first_is_called_first_and_a_side_deactivated_before_its_turn_hears_nothing(bool stripFirst)
+    {
+        using var host = Host();
+        BoxCollider2D strip, fence;
+        if (stripFirst)
+        {
+            strip = Box("strip", new Vector2(0, 0), new Vector2(100, 100), trigger: true);
+            fence = Box("fence", new Vector2(500, 0), new Vector2(50, 50), body: RigidbodyType2D.Kinematic);
+        }
+        else
+        {
+            fence = Box("fence", new Vector2(500, 0), new Vector2(50, 50), body: RigidbodyType2D.Kinematic);
+            strip = Box("strip", new Vector2(0, 0), new Vector2(100, 100), trigger: true);
+        }
+        fence.tag = "Disable";
+        strip.gameObject.AddComponent<Recycler>();
+        var fenceJournal = fence.Journal();
+        host.Step(1);
+        fence.transform.position = Vector3.Zero;
+        host.Step(2);
+
+        Assert.False(fence.gameObject.activeSelf);
+        Assert.Equal(stripFirst ? Array.Empty<string>() : new[] { "TriggerEnter:strip" }, fenceJournal.Lines);
     }
 
     [Fact]
