@@ -9,7 +9,8 @@ namespace MimoAnimal.Engine;
 /// <para>A collider belongs to the nearest <see cref="Rigidbody2D"/> on its object or a parent (its
 /// <see cref="attachedRigidbody"/>); without one it is static. While enabled on an active object it
 /// takes part in the physics step and in <see cref="Physics2D.OverlapPoint(Vector2, int)"/>.
-/// Changes to its shape reach the simulation at the next physics step.</para>
+/// Changes to its shape reach the simulation at the next physics step. A subclass that overrides
+/// OnEnable or OnDisable calls the base, which registers the collider with the physics world.</para>
 /// </summary>
 public abstract class Collider2D : Behaviour
 {

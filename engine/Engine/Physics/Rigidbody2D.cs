@@ -10,6 +10,8 @@ namespace MimoAnimal.Engine;
 /// with it. Values are in world units (100 to a metre), seconds, degrees and kilograms.
 /// <para>Objects moved by their transform that must meet triggers need a kinematic body: a collider
 /// without a body never meets another collider without a body.</para>
+/// <para>Disabling the component, or <see cref="simulated"/> = false, takes the body and its colliders
+/// out of the simulation; they keep their velocity for when they come back.</para>
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {

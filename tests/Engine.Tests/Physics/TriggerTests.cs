@@ -68,6 +68,7 @@ public class TriggerTests
     [InlineData(Side.NoBody, true, Side.Kinematic, false, "Trigger")]
     [InlineData(Side.NoBody, true, Side.Dynamic, false, "Trigger")]
     [InlineData(Side.NoBody, false, Side.Kinematic, false, "")]
+    [InlineData(Side.Kinematic, true, Side.NoBody, false, "Trigger")]
     [InlineData(Side.Kinematic, true, Side.Kinematic, false, "Trigger")]
     [InlineData(Side.Kinematic, false, Side.Kinematic, false, "")]
     [InlineData(Side.Static, true, Side.NoBody, false, "")]
