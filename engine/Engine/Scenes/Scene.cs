@@ -23,7 +23,8 @@ public sealed class Scene
     public bool IsSurvivorScene { get; internal init; }
 
     public bool IsValid() => !Unloaded;
-    internal bool Unloaded { get; set; }
+    /// <summary>True once the scene has been unloaded (or replaced by a single load).</summary>
+    public bool Unloaded { get; internal set; }
 
     public int rootCount => roots.Count;
 

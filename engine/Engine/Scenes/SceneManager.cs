@@ -5,7 +5,8 @@ public static class SceneManager
 {
     static SceneSystem S => Runtime.Current.Scenes;
 
-    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.RequestLoad(name, mode);
+    /// <summary>Requests the load; the returned scene reports isLoaded once the frame has ended. Null for an unknown name.</summary>
+    public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.RequestLoad(name, mode)?.scene;
 
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -15,7 +16,7 @@ public static class SceneManager
     }
 
     /// <summary>Returns null (and logs) when the name is not registered.</summary>
-    public static AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
+    public static SceneSystem.LoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
         S.RequestLoad(name, mode);
 
     public static AsyncOperation? UnloadSceneAsync(string name) => S.RequestUnload(S.GetSceneByName(name));

@@ -15,6 +15,14 @@ public sealed class SceneSystem
 
     sealed record Request(string Name, LoadSceneMode Mode, bool Unload, Scene? Target, AsyncOperation Op);
 
+    public sealed class LoadOperation : AsyncOperation
+    {
+        internal LoadOperation(Scene scene) => this.scene = scene;
+
+        /// <summary>The scene being loaded; not loaded (isLoaded false) until the end of the frame.</summary>
+        public Scene scene { get; }
+    }
+
     internal SceneSystem(Runtime rt)
     {
         _rt = rt;
@@ -39,7 +47,7 @@ public sealed class SceneSystem
 
     public bool HasPendingLoad => _pending.Count > 0;
 
-    public AsyncOperation? RequestLoad(string name, LoadSceneMode mode)
+    public LoadOperation? RequestLoad(string name, LoadSceneMode mode)
     {
         if (!Registry.Contains(name))
         {
@@ -48,8 +56,9 @@ public sealed class SceneSystem
             catch (Exception e) { Log.Exception(e, "sceneLoadFailed handler"); }
             return null;
         }
-        var op = new AsyncOperation();
-        _pending.Enqueue(new Request(name, mode, false, null, op));
+        var scene = new Scene(name, _nextHandle++, Registry.IndexOf(name));
+        var op = new LoadOperation(scene);
+        _pending.Enqueue(new Request(name, mode, false, scene, op));
         return op;
     }
 
@@ -71,18 +80,18 @@ public sealed class SceneSystem
         {
             var r = _pending.Dequeue();
             if (r.Unload) DoUnload(r.Target!, r.Op);
-            else DoLoad(r.Name, r.Mode, r.Op);
+            else DoLoad(r.Target!, r.Mode, r.Op);
         }
     }
 
-    void DoLoad(string name, LoadSceneMode mode, AsyncOperation op)
+    void DoLoad(Scene scene, LoadSceneMode mode, AsyncOperation op)
     {
+        var name = scene.name;
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in _loaded.ToArray()) DestroyScene(s);
             _loaded.Clear();
         }
-        var scene = new Scene(name, _nextHandle++, Registry.IndexOf(name));
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single) ActiveScene = scene;
         var prev = _building;
