@@ -42,6 +42,33 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_dynamic_circle_lands_on_a_box_and_rests_on_its_top()
+    {
+        using var host = Host();
+        Box("floor", new Vector2(0, 0), new Vector2(1000, 100));
+        var ball = new GameObject("ball");
+        ball.transform.position = new Vector3(0, 300, 0);
+        ball.AddComponent<Rigidbody2D>();
+        ball.AddComponent<CircleCollider2D>().radius = 30f;
+        host.StepSeconds(3f);
+        Assert.InRange(ball.transform.position.Y, 79f, 80.5f);
+        Assert.Equal(0f, ball.transform.position.X, 1);
+    }
+
+    [Fact]
+    public void A_fast_body_does_not_pass_through_a_thin_static_box()
+    {
+        using var host = Host();
+        var plank = Box("plank", new Vector2(0, 0), new Vector2(600, 10));
+        var fish = Box("fish", new Vector2(0, 400), new Vector2(60, 30), body: RigidbodyType2D.Dynamic);
+        fish.Body().velocity = new Vector2(0, -5000); // 100 units a step, ten times the plank
+        var journal = plank.Journal();
+        host.StepSeconds(1f);
+        Assert.InRange(fish.transform.position.Y, 18f, 21f);
+        Assert.Equal(new[] { "CollisionEnter:fish" }, journal.Lines);
+    }
+
+    [Fact]
     public void A_resting_body_falls_again_when_the_box_under_it_is_switched_off_from_its_own_callback()
     {
         using var host = Host();
