@@ -7,7 +7,7 @@ namespace MimoAnimal.Engine.UI;
 /// Something a canvas draws: within one canvas, graphics draw in hierarchy order (later on top) and
 /// the pointer hits the topmost one whose rect holds the point and whose <see cref="raycastTarget"/> is on.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     RectTransform? _rect;
 
