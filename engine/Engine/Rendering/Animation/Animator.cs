@@ -149,20 +149,22 @@ public sealed class Animator : Behaviour
             var clip = st.motion;
             float len = clip?.length ?? 0f;
             float exitAt = NextExitTime(st, len, out var exit);
-            float step = exit is null ? remaining : Math.Min(remaining, Math.Max(0f, exitAt - _time));
+            float target = _time + remaining;
+            // Within a hair of the exit time counts as there: snap, so an event at that time still fires.
+            bool reach = exit is not null && target >= exitAt - 1e-5f;
             float from = _time;
-            _time += step;
-            remaining -= step;
+            _time = reach ? exitAt : target;
+            remaining = reach ? Math.Max(0f, target - exitAt) : 0f;
             bool fresh = _freshState;
             _freshState = false;
             int entered = _entered;
             if (clip is not null) FireEvents(clip, from, _time, fresh);
             if (_entered != entered) return; // an event played a state: it starts from there next frame
-            if (exit is null || _time < exitAt - 1e-6f) break;
+            if (!reach) break;
             // Reached the exit time: take the transition with what is left of the frame.
-            Consume(exit);
+            Consume(exit!);
             Apply();
-            Enter(exit.destination);
+            Enter(exit!.destination);
             remaining = Math.Max(0f, remaining) * (exit.destination.speed / (st.speed == 0f ? 1f : st.speed));
         }
         Apply();
