@@ -162,6 +162,7 @@ public sealed class Canvas : Behaviour, ICanvasLayer, IPointerRaycaster
         Collect();
         foreach (var (g, a, _) in _walk)
         {
+            list.source = g;
             try { g.DrawGraphic(list, a); }
             catch (Exception e) { Log.Exception(e, $"{g.GetType().Name}.DrawGraphic on {g.gameObject.Path}"); }
         }
