@@ -52,7 +52,7 @@ def sun(d, x, y):
 
 def round_tree(d, x, ground, h, r, leaf, trunk, seed=0):
     return [f'<path d="M {x-26},{ground} Q {x-18},{ground-h*0.5} {x-14},{ground-h} L {x+14},{ground-h} Q {x+18},{ground-h*0.5} {x+26},{ground} Z" fill="{trunk}"{sst()}/>',
-            f'<path d="{blob(x, ground-h-r*0.6, r, 8, 0.1, seed)}" fill="{leaf}"{sst()}/>']
+            f'<path d="{cloud(x, ground-h-r*0.62, r*0.92, r*0.86, 7, r*0.3, seed*0.13)}" fill="{leaf}"{sst()}/>']
 
 
 def flower(x, y, petal, k=1.0):
@@ -84,8 +84,7 @@ d.part("hills-far", (0, 0), [f'<path d="{wavy(xs, -90, 80, 0.3, B)}" fill="{far}
        round_tree(d, -900, -80, 70, 80, "#9fd08a", "#b8906a", 1) + round_tree(d, 1050, -110, 60, 70, "#9fd08a", "#b8906a", 3))
 d.part("hills-mid", (0, 0), [f'<path d="{wavy(xs, 160, 70, 2.1, B)}" fill="{mid}"{sst()}/>'] +
        round_tree(d, -1350, 150, 110, 120, "#a8d890", "#b8906a", 2) + round_tree(d, -1200, 170, 70, 80, "#9fd08a", "#b8906a", 5) +
-       round_tree(d, 1330, 140, 120, 130, "#a8d890", "#b8906a", 8) +
-       [f'<path d="{blob(x, y, r, 7, 0.12, x)}" fill="#b8e09a"{sst()}/>' for x, y, r in ((-1500, 300, 70), (1500, 290, 80), (1600, 320, 50))])
+       round_tree(d, 1330, 140, 120, 130, "#a8d890", "#b8906a", 8))
 d.part("hills-near", (0, 0), [f'<path d="{wavy(list(range(L-100, R+300, 555)), 470, 40, 4.2, B)}" fill="{near}"{sst()}/>'])
 fl = []
 for i, x in enumerate(range(-1600, 1700, 190)):
@@ -273,9 +272,9 @@ made.append(d.write())
 # ------------------------------------------------------------------------------- riverbank
 d = Doc("bg-river", VB, "menus", "River menu background: a riverbank with water, reeds and lily pads; the animals stand on the near bank (y 350..550).")
 d.part("sky", (0, 0), [sky(d, "#b0e0f8", "#f2fbff")])
-d.part("sun", (-1250, -560), sun(d, -1250, -560))
+d.part("sun", (760, -580), sun(d, 760, -580))
 cl = d.rgrad("cloud", "#ffffff", "#eef4fa", 0.4, 0.3, 0.8)
-d.part("clouds", (0, -560), [cloud_shape(d, x, y, w, cl) for x, y, w in ((-500, -620, 210), (380, -660, 180), (1150, -560, 240), (-1600, -300, 140))])
+d.part("clouds", (0, -560), [cloud_shape(d, x, y, w, cl) for x, y, w in ((-500, -620, 210), (120, -660, 180), (1300, -600, 240), (-1450, -560, 160))])
 far = d.lgrad("bank-far", "#c9e8b0", "#b0dc98")
 d.part("bank-far", (0, -100), [f'<path d="{wavy(list(range(L-200, R+400, 500)), -120, 50, 0.7, 40)}" fill="{far}"{sst()}/>'] +
        round_tree(d, -700, -110, 60, 90, "#a6d890", "#b8906a", 2) + round_tree(d, -540, -100, 40, 60, "#9fd08a", "#b8906a", 4) +
