@@ -14,8 +14,8 @@ ORDER = ["cat", "dog", "mouse", "parrot", "fish", "chameleon", "chicken", "horse
 FOLDERS = {
     "ui": (None, 0.5, 5, "#cfe6c4", []),
     "menus": (["group-house", "group-farm", "group-forest", "group-river", "groups-background", "bg-house", "bg-farm", "bg-forest", "bg-river"], None, 2, "#fbf6ee", []),
-    "foods": ([f"{a}-food-{i}" for a in ORDER for i in (1, 2, 3)], 0.45, 12, "#fbf6ee", ["food"]),
-    "transition": (None, 0.4, 5, "#5ab8e6", []),
+    "foods": ([f"{a}-food-{i}" for a in ORDER for i in (1, 2, 3)], 0.36, 12, "#fbf6ee", ["food"]),
+    "transition": (None, 0.5, 3, "#5ab8e6", []),
     "logo": (None, 0.5, 1, "#fbf6ee", ["peek"] + [f"letter-{i}" for i in range(1, 11)]),
 }
 
@@ -41,8 +41,10 @@ def main():
         ents = []
         for f in files:
             p = os.path.join(tmp, os.path.basename(f)[:-4] + ".png")
-            if zoom: render(f, p, zoom=zoom)
-            else: render(f, p, width=300 if os.path.basename(f).startswith("group-") and "background" not in f else 900)
+            wide = float(open(f).read().split('viewBox="')[1].split()[2]) > 1500
+            if wide: render(f, p, width=640)
+            elif zoom: render(f, p, zoom=zoom)
+            else: render(f, p, width=240 if os.path.basename(f).startswith("group-") and "background" not in f else 640)
             ents.append((f, p))
         if folder == "menus":
             # the small choices side by side in one cell row, then the wide pictures

@@ -102,7 +102,7 @@ d.part("cover", (0, 20), cover_wave(d, 0, 20, 200))
 made.append(d.write())
 
 # ----------------------------------------------------------------------------- hungry shark
-d = Doc("threat-shark", (-330, -440, 660, 580), "transition",
+d = Doc("threat-shark", (-330, -440, 660, 640), "transition",
         "Hungry shark threat: a round, silly shark that leaps up and snaps at nothing (jaw pivot at the hinge); water and cover at its foot.")
 sk = d.urgrad("skin", "#c8d8ee", "#7890b8", -20, -300, 260)
 bel = d.rgrad("belly", "#ffffff", "#eef4fa")
@@ -120,12 +120,12 @@ d.part("jaw", (50, -90), [
     f'<path d="M 80,-90 L 94,-68 L 108,-90 M 130,-90 L 144,-68 L 158,-90 M 180,-90 L 194,-68 L 208,-90" fill="#ffffff" stroke="{OL}" stroke-width="5" stroke-linejoin="round"/>'])
 d.part("mouth-inside", (150, -110), [f'<path d="M 60,-92 Q 150,-140 236,-92 Z" fill="#9c3b3b"{st(WD)}/>',
                                      f'<ellipse cx="160" cy="-100" rx="34" ry="8" fill="#ff8c9c"/>'], alt=True)
-d.part("water", (0, 20), splash(d, 0, 20, 280))
-d.part("cover", (0, 30), cover_wave(d, 0, 30, 300))
+d.part("water", (0, 70), splash(d, 0, 70, 240))
+d.part("cover", (0, 80), cover_wave(d, 0, 80, 290))
 made.append(d.write())
 
 # ----------------------------------------------------------------------------- tentacle
-d = Doc("threat-tentacle", (-220, -520, 440, 640), "transition", "Tentacle threat: a curly, waving tentacle (pivot at its base; tip curls about tentacle-tip), water and cover at its foot.")
+d = Doc("threat-tentacle", (-220, -520, 440, 640), "transition", "Tentacle threat: a curly tentacle that sways about its base, water and cover at its foot.")
 tg = d.ulgrad("tentacle", "#e0c0ff", "#9a6ad8", -100, -460, 100, 40)
 path = "M 0,40 C -40,-80 60,-180 30,-280 C 10,-350 -80,-360 -80,-300 C -80,-260 -30,-250 -20,-290"
 d.part("tentacle", (0, 20), tube(tg, path, 96, 76) +
