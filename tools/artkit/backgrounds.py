@@ -234,7 +234,8 @@ d.part("sunbeams", (0, -768), [f'<path d="M {x},-768 L {x+140},-768 L {x+520},40
 far = d.lgrad("trees-far", "#b9dcc0", "#a8d2ae")
 ft = []
 for i, x in enumerate(range(L, R+200, 240)):
-    ft.append(f'<path d="{blob(x, -40 - (i % 3)*60, 170 + (i % 2)*40, 8, 0.08, i)}" fill="{far}"{sst(5)}/>')
+    r = 170 + (i % 2)*40
+    ft.append(f'<path d="{cloud(x, -40 - (i % 3)*60, r, r*0.9, 8, r*0.22, i*0.37)}" fill="{far}"{sst(5)}/>')
 ft.append(f'<rect x="{L}" y="-40" width="{R-L}" height="300" fill="{far}"/>')
 d.part("trees-far", (0, 0), ft)
 moss = d.lgrad("moss", "#d6edb4", "#b8dc94")
@@ -248,8 +249,8 @@ def big_tree(x, w, top):
             f'<path d="M {x-w*0.2},{300} Q {x-w*0.3},{100} {x-w*0.15},{-100} M {x+w*0.3},{250} Q {x+w*0.35},{60} {x+w*0.25},{-160}" fill="none" stroke="#86603f" stroke-width="10" stroke-linecap="round"/>']
 d.part("trunks", (0, 420), big_tree(-1420, 130, -500) + big_tree(1430, 140, -500) + big_tree(-980, 70, -300) + big_tree(1040, 60, -300))
 cano = []
-for i, (x, y, r) in enumerate(((-1600, -640, 260), (-1300, -700, 250), (-1020, -560, 200), (-1500, -380, 200), (1600, -640, 260), (1300, -700, 250), (1050, -560, 190), (1520, -380, 210), (-760, -740, 170), (760, -740, 170))):
-    cano.append(f'<path d="{blob(x, y, r, 9, 0.1, i)}" fill="{leafD if i % 2 else leaf}"{sst(8)}/>')
+for i, (x, y, r) in enumerate(((-1600, -640, 260), (-1300, -700, 250), (-1020, -560, 200), (-1500, -380, 200), (1600, -640, 260), (1300, -700, 250), (1050, -560, 190), (1520, -380, 210), (-760, -740, 170), (760, -740, 170), (-960, -360, 150), (1030, -370, 140))):
+    cano.append(f'<path d="{cloud(x, y, r, r*0.88, 9, r*0.24, i*0.29)}" fill="{leafD if i % 2 else leaf}"{sst(8)}/>')
 d.part("canopy", (0, -600), cano)
 leaves = d.rgrad("falling", "#c6e69a", "#8cc46a")
 d.part("leaves", (0, -200), [f'<ellipse cx="{x}" cy="{y}" rx="22" ry="12" transform="rotate({a} {x} {y})" fill="{leaves}"{sst(4)}/>' for x, y, a in ((-600, -300, 30), (-250, -480, -20), (420, -380, 50), (700, -180, -35), (-820, -60, 15))])
@@ -264,7 +265,7 @@ props.append(f'<path d="' + " ".join(f"M {x},{y} Q {x+dx*0.5},{y-120} {x+dx},{y-
 log = d.lgrad("log", "#c9986e", "#a87a54")
 props += [f'<rect x="780" y="320" width="320" height="110" rx="55" fill="{log}"{sst(8)}/>',
           f'<ellipse cx="780" cy="375" rx="40" ry="55" fill="#f0d2a8"{sst(8)}/>', f'<ellipse cx="780" cy="375" rx="20" ry="30" fill="none" stroke="#c99a6a" stroke-width="6"/>']
-props += [f'<path d="{blob(x, y, r, 7, 0.12, x)}" fill="{d.rgrad("bush" + str(i), "#b8e098", "#7cbf68")}"{sst()}/>' for i, (x, y, r) in enumerate(((-800, 330, 90), (-680, 350, 60), (1250, 330, 80)))]
+props += [f'<path d="{cloud(x, y, r, r*0.8, 7, r*0.28, i*0.4)}" fill="{d.rgrad("bush" + str(i), "#b8e098", "#7cbf68")}"{sst()}/>' for i, (x, y, r) in enumerate(((-800, 330, 90), (-680, 350, 60), (1250, 340, 80)))]
 props.append(grass_tufts(range(-1500, 1600, 280), 700, "#8cc46c"))
 d.part("props", (0, 450), props)
 made.append(d.write())

@@ -1,6 +1,7 @@
 # The group menu: four big choices (house, barn, forest tree, river boat), each on a round plate
 # with an animal peeking out, and the menu's wide backdrop.
 from props import *
+from kit import cloud
 
 def eyes(d, pairs, k):
     # the animals' eye, drawn small: white, pupil looking forward, two highlights
@@ -125,7 +126,10 @@ d.part("trunk", (0, 212), [
     f'<path d="M -70,214 Q -50,160 -52,60 L -48,-40 L 48,-40 L 52,60 Q 50,160 70,214 Q 30,200 0,210 Q -30,200 -70,214 Z" fill="{bark}"{st()}/>',
     f'<path d="M -20,170 Q -26,120 -18,90 M 24,150 Q 30,110 22,80" fill="none" stroke="#7a4a2c" stroke-width="7" stroke-linecap="round"/>',
     f'<ellipse cx="0" cy="40" rx="60" ry="70" fill="{hole}"{st()}/>'])
+tailg = d.ulgrad("tail", "#f6b080", "#d8692e", 40, 110, 120, -40)
 d.part("peek", (0, 70), [
+    f'<path d="M 44,96 C 110,90 130,30 110,-10 C 96,-40 60,-40 62,-8" fill="none" stroke="{OL}" stroke-width="62" stroke-linecap="round"/>',
+    f'<path d="M 44,96 C 110,90 130,30 110,-10 C 96,-40 60,-40 62,-8" fill="none" stroke="{tailg}" stroke-width="42" stroke-linecap="round"/>',
     f'<path d="M -36,0 L -48,-56 L -8,-22 Z"{st(WD, fill=sq)}/>', f'<path d="M 36,0 L 48,-56 L 8,-22 Z"{st(WD, fill=sq)}/>',
     f'<path d="M -34,-8 L -42,-40 L -20,-18 Z M 34,-8 L 42,-40 L 20,-18 Z" fill="#ffb8a0"/>',
     f'<ellipse cx="0" cy="34" rx="52" ry="46"{st(fill=sq)}/>',
@@ -140,7 +144,7 @@ d.part("peek", (0, 70), [
 blobs = [(-150, -104, 84, leafB), (150, -100, 82, leafB), (0, -190, 92, leafB), (-90, -150, 88, leafA), (92, -158, 88, leafA), (0, -100, 92, leafA)]
 lv = []
 for i, (x, y, r, g) in enumerate(blobs):
-    lv.append(f'<path d="{blob(x, y, r, 8, 0.1, i)}" fill="{g}"{st()}/>')
+    lv.append(f'<path d="{cloud(x, y, r*0.95, r*0.88, 8, r*0.26, i*0.31)}" fill="{g}"{st()}/>')
 lv += [f'<circle cx="{x}" cy="{y}" r="12" fill="#e5533d"{st(5)}/>' for x, y in ((-110, -124), (60, -184), (140, -86), (-40, -70))]
 lv.append(f'<path d="M -130,-170 Q -100,-210 -60,-216" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="14" stroke-linecap="round"/>')
 d.part("leaves", (0, -60), lv)
