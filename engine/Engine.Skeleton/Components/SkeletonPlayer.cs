@@ -51,7 +51,14 @@ internal sealed class SkeletonPlayer
     public Vector2 BoundsMin, BoundsMax;
     public bool HasBounds;
 
-    public IReadOnlyList<BoneFollower> Followers => _followers;
+    public IReadOnlyList<BoneFollower> Followers
+    {
+        get
+        {
+            PruneFollowers();
+            return _followers;
+        }
+    }
 
     /// <summary>The atlas given, else the shared one of the data at the screen's resolution.</summary>
     public SkeletonAtlas? Atlas
@@ -249,6 +256,7 @@ internal sealed class SkeletonPlayer
         int index = bone.Data.Index;
         BoneFollower? existing = _followerOf[index];
         if (existing != null) return existing!;
+        if (existing is not null) PruneFollowers();
         Transform parent = bone.Parent is null ? _owner.transform : FollowerOf(bone.Parent).transform;
         GameObject go = GameObject.Create(bone.Name, parent);
         BoneFollower follower = go.AddComponent<BoneFollower>();
@@ -264,18 +272,20 @@ internal sealed class SkeletonPlayer
 
     private void SyncFollowers()
     {
+        PruneFollowers();
+        foreach (BoneFollower follower in _followers) follower.Sync();
+    }
+
+    // Followers destroyed by game code are forgotten; they are made again on request.
+    private void PruneFollowers()
+    {
         for (int i = _followers.Count - 1; i >= 0; i--)
         {
             BoneFollower follower = _followers[i];
-            if (follower.IsDestroyed)
-            {
-                // Destroyed by game code: made again on request.
-                int index = follower.bone!.Data.Index;
-                if (index < _followerOf.Length && ReferenceEquals(_followerOf[index], follower)) _followerOf[index] = null;
-                _followers.RemoveAt(i);
-                continue;
-            }
-            follower.Sync();
+            if (!follower.IsDestroyed) continue;
+            int index = follower.bone!.Data.Index;
+            if (index < _followerOf.Length && ReferenceEquals(_followerOf[index], follower)) _followerOf[index] = null;
+            _followers.RemoveAt(i);
         }
     }
 }
