@@ -1,0 +1,7 @@
+namespace MimoAnimal.Engine.UI;
+
+public enum ButtonTransition
+{
+    None,
+    ColorTint,
+}
