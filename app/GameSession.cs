@@ -94,7 +94,8 @@ public sealed class GameSession : IDisposable
     {
         if (_ended) return false;
         var clock = Runtime.Clock;
-        if (_drive is not null)
+        // The script starts once the first frame has opened the start scene.
+        if (_drive is not null && clock.FrameCount > 0)
         {
             _drive.BeforeFrame();
             if (_drive.Finished)

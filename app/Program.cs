@@ -54,7 +54,7 @@ public static class Program
         EngineGame game;
         try
         {
-            game = new EngineGame(new EngineGameOptions { Width = o.Width, Height = o.Height, FullScreen = o.FullScreen });
+            game = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, FullScreen = o.FullScreen });
         }
         catch (Exception e)
         {
@@ -100,7 +100,7 @@ public static class Program
         {
             try
             {
-                device = new EngineGame(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = true });
+                device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = true });
                 device.StartOffscreen();
                 // Timing runs draw every frame so the figure includes drawing.
                 device.Renderer!.DrawEveryFrame = o.Stats;

@@ -63,7 +63,7 @@ public static class TestScene
         maskGo.transform.position = new Vector3(portholeCentre, 0f);
         var fish = Animal("Fish", "art/animals/fish", portholeCentre + new Vector2(80f, -60f), 0.5f, ppu, order: 4);
         if (fish.GetComponent<SpriteRenderer>() is { } fr) fr.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        var frog = Animal("Frog", "art/animals/frog", portholeCentre + new Vector2(150f, -360f), 0.45f, ppu, order: 5);
+        var frog = Animal("Frog", "art/animals/frog", portholeCentre + new Vector2(120f, -250f), 0.45f, ppu, order: 5);
         if (frog.GetComponent<SpriteRenderer>() is { } fg) fg.maskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
 
         var title = new GameObject("Title");
@@ -119,6 +119,7 @@ public static class TestScene
         lrt.anchorMin = Vector2.Zero;
         lrt.anchorMax = Vector2.One;
         lrt.sizeDelta = Vector2.Zero;
+        lrt.anchoredPosition = Vector2.Zero;
         var label = labelGo.AddComponent<Text>();
         label.text = "Parrot!";
         label.fontSize = 40;

@@ -21,10 +21,31 @@ public sealed class EngineGame : Game
     bool _toggleHeld;
     bool _resizing;
 
-    public EngineGame(EngineGameOptions options)
+    /// <summary>Makes the game; native settings are put in place first, since the base class starts SDL.</summary>
+    public static EngineGame Create(EngineGameOptions options)
+    {
+        PrepareEnvironment(options);
+        return new EngineGame(options);
+    }
+
+    static void PrepareEnvironment(EngineGameOptions options)
+    {
+        if (!options.Offscreen) return;
+        NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
+        // Mesa complains on stderr without a runtime folder, which a CI box often lacks.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR")) && !OperatingSystem.IsWindows())
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "mimoanimal-runtime-" + Environment.UserName);
+            Directory.CreateDirectory(dir);
+            try { File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+            catch (IOException) { }
+            NativeEnvironment.Set("XDG_RUNTIME_DIR", dir);
+        }
+    }
+
+    EngineGame(EngineGameOptions options)
     {
         _options = options;
-        if (options.Offscreen) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         Graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(1, options.Width),
