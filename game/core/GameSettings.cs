@@ -20,10 +20,7 @@ public sealed class GameSettings : Behaviour
     public static void SetSleepingMode() => Screen.sleepTimeout = Screen.NeverSleep;
 
     /// <summary>Pauses all sound when false, resumes it when true.</summary>
-    public static void SetSoundMode(bool enable) => SoundPause?.Invoke(!enable);
-
-    /// <summary>Set by the sound system: pauses (true) or resumes (false) every sound.</summary>
-    public static Action<bool>? SoundPause { get; set; }
+    public static void SetSoundMode(bool enable) => MimoAnimal.Engine.Audio.AudioListener.pause = !enable;
 
     public static void SetNewsMode(bool enable) { }
     public static void SetNotificationMode(bool enable) { }

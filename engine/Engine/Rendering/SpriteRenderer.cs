@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MimoAnimal.Engine.Rendering;
 
 /// <summary>Draws a sprite at its pivot, tinted by <see cref="color"/> (times the material colour), optionally mirrored.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IColorTarget
 {
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;

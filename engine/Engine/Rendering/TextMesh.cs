@@ -6,7 +6,7 @@ namespace MimoAnimal.Engine.Rendering;
 /// A text label in the world. The em height is fontSize × characterSize local units (so fontSize 200
 /// is 200 world units tall under an unscaled transform); the anchor point sits on the object's position.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, IColorTarget
 {
     public string text { get; set; } = "";
     public int fontSize { get; set; } = 13;

@@ -140,6 +140,26 @@ public sealed class Texture2D : EngineObject
         isReadable = true;
     }
 
+    /// <summary>
+    /// Lets <c>Resources.Load&lt;Texture2D&gt;</c> and <c>Resources.Load&lt;Sprite&gt;</c> read image assets
+    /// (PNG through the decoder). Sprites get their pivot in the centre and one world unit per pixel,
+    /// the scale the game's 768-unit camera is laid out in. The host calls this once at start.
+    /// </summary>
+    public static void RegisterResourceLoaders(ResourceStore store)
+    {
+        store.RegisterLoader<Texture2D>((path, bytes, _) => FromBytes(path, bytes));
+        store.RegisterLoader<Sprite>((path, bytes, _) => FromBytes(path, bytes) is { } t ? Sprite.Create(t, 1f) : null);
+    }
+
+    static Texture2D? FromBytes(string path, byte[] bytes)
+    {
+        var slash = path.LastIndexOf('/');
+        var t = new Texture2D(1, 1) { name = slash < 0 ? path : path[(slash + 1)..] };
+        if (t.LoadImage(bytes)) return t;
+        Log.Error($"image unreadable: {path}");
+        return null;
+    }
+
     static byte ToByte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
 
     /// <summary>A white 1×1 texture, shared, for untextured quads.</summary>

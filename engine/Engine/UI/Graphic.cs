@@ -7,7 +7,7 @@ namespace MimoAnimal.Engine.UI;
 /// Something a canvas draws: within one canvas, graphics draw in hierarchy order (later on top) and
 /// the pointer hits the topmost one whose rect holds the point and whose <see cref="raycastTarget"/> is on.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     RectTransform? _rect;
 
@@ -46,8 +46,6 @@ public abstract class Graphic : Behaviour
         c.a = a;
         color = c;
     }
-
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => SetAlpha(alpha);
 
     protected internal override void OnCloned()
     {

@@ -130,6 +130,10 @@ public class SceneFlowTests
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == GlobalDefine.MIMOANIMAL_INTRO, 5f));
         GameSettings.SetPowerSavingMode(true);
         Assert.Equal(30, Application.targetFrameRate);
+        GameSettings.SetSoundMode(false);
+        Assert.True(MimoAnimal.Engine.Audio.AudioListener.pause);
+        GameSettings.SetSoundMode(true);
+        Assert.False(MimoAnimal.Engine.Audio.AudioListener.pause);
         Assert.Empty(host.Errors);
     }
 }

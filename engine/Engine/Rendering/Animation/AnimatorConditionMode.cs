@@ -1,0 +1,12 @@
+namespace MimoAnimal.Engine.Rendering;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>Bool or trigger is set.</summary>
+    If,
+    IfNot,
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

@@ -1,0 +1,10 @@
+namespace MimoAnimal.Engine.Rendering;
+
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that a transition consumes when it fires.</summary>
+    Trigger,
+}

@@ -1,0 +1,7 @@
+namespace MimoAnimal.Engine.Rendering;
+
+public enum ParticleSystemStopBehavior
+{
+    StopEmittingAndClear,
+    StopEmitting,
+}
