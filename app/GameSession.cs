@@ -4,6 +4,8 @@ using MimoAnimal.App.Drive;
 using MimoAnimal.App.TestScenes;
 using MimoAnimal.Engine;
 using MimoAnimal.Engine.Art;
+using MimoAnimal.Engine.Audio;
+using MimoAnimal.Engine.MonoGame.Audio;
 using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Rendering;
 
@@ -50,6 +52,9 @@ public sealed class GameSession : IDisposable
         });
         RegisterScenes(Runtime.Scenes.Registry);
         if (renderer is not null) RenderSystem.Current.Backend = renderer;
+        // Headless and muted runs never touch a sound device; a missing device costs one log line.
+        AudioSystem.Install(options.Headless || options.Mute ? new NullAudioSink() : new OpenAlAudioSink());
+        if (AudioSystem.Current.Sink is OpenAlAudioSink al) Log.Info($"sound: playing on {al.DeviceName}");
 
         if (drive is not null)
         {

@@ -20,6 +20,11 @@ public static class Program
     {
         AppOptions options;
         DriveScript? drive = null;
+        if (args.Count == 1 && args[0] is "--help" or "-h")
+        {
+            stdout.WriteLine(AppOptions.Usage);
+            return 0;
+        }
         try
         {
             options = AppOptions.Parse(args);
@@ -32,8 +37,7 @@ public static class Program
         catch (Exception e) when (e is ArgumentException or DriveScriptException or IOException)
         {
             var what = e is DriveScriptException ? $"drive script {args.SkipWhile(a => a != "--drive").Skip(1).FirstOrDefault()}: " : "";
-            stderr.WriteLine($"MimoAnimal: {what}{e.Message}");
-            stderr.WriteLine(AppOptions.Usage);
+            stderr.WriteLine($"MimoAnimal: {what}{e.Message} (--help lists the options)");
             return 2;
         }
 

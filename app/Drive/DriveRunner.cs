@@ -13,7 +13,7 @@ namespace MimoAnimal.App.Drive;
 /// </summary>
 public sealed class DriveRunner
 {
-    enum Phase { Start, Down, Released, Waiting }
+    enum Phase { Start, Down, Arrived, Released, Waiting }
 
     readonly DriveScript _script;
     readonly DrivePointerSource _pointer;
@@ -150,7 +150,7 @@ public sealed class DriveRunner
         return DriveTargets.ScreenCentre(go);
     }
 
-    /// <summary>Press at the start point, hold (moving towards the end point if it moves), release; done one frame after the release.</summary>
+    /// <summary>Press at the start point, hold (moving in steps to the end point if it moves), release; done one frame after the release.</summary>
     bool Gesture(DriveCommand c, bool moving)
     {
         switch (_phase)
@@ -165,10 +165,16 @@ public sealed class DriveRunner
                 double t = c.Seconds <= 0 ? 1 : (Now - _t0) / c.Seconds;
                 if (moving) _pointer.Move(Vector2.Lerp(_from, _to, (float)Math.Clamp(t, 0, 1)));
                 if (t < 1 - 1e-9) return false;
+                // A moving gesture is seen at its end point for one frame before it lifts.
+                if (moving) { _phase = Phase.Arrived; return false; }
                 _pointer.Release();
                 _phase = Phase.Released;
                 return false;
             }
+            case Phase.Arrived:
+                _pointer.Release();
+                _phase = Phase.Released;
+                return false;
             default:
                 return true;
         }
