@@ -5,6 +5,7 @@ using MimoAnimal.App.TestScenes;
 using MimoAnimal.Engine;
 using MimoAnimal.Engine.Art;
 using MimoAnimal.Engine.Audio;
+using MimoAnimal.Engine.MonoGame;
 using MimoAnimal.Engine.MonoGame.Audio;
 using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Rendering;
@@ -169,16 +170,19 @@ public sealed class GameSession : IDisposable
 
     static string Fmt(double v) => v.ToString("0.00", CultureInfo.InvariantCulture);
 
-    /// <summary>"stats: …" line: frame CPU time mean, median, 95th percentile and worst, skipping the first frames.</summary>
-    public string StatsLine(double? renderMs = null)
+    /// <summary>"stats: …" line: frame CPU time mean, median, 95th percentile and worst, skipping the first frames; then the renderer's share.</summary>
+    public string StatsLine(GpuRenderBackend? renderer)
     {
         var xs = _frameMs.Skip(Math.Min(30, _frameMs.Count / 4)).OrderBy(x => x).ToArray();
         if (xs.Length == 0) return "stats: no frames";
         double Pct(double p) => xs[Math.Min(xs.Length - 1, (int)(p * xs.Length))];
         var inv = CultureInfo.InvariantCulture;
-        var s = string.Format(inv, "stats: {0} frames, frame CPU ms mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}",
+        var s = string.Format(inv, "stats: {0} frames, frame CPU ms (update + draw submission) mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}",
             _frameMs.Count, xs.Average(), Pct(0.5), Pct(0.95), xs[^1]);
-        if (renderMs is { } r) s += string.Format(inv, "; draw submission of the last frame {0:0.00} ms", r);
+        if (renderer is { FramesDrawn: > 0 } r)
+            s += string.Format(inv, "; renderer per drawn frame {0:0.00} ms (text {1:0.00}, SpriteBatch.End {2:0.00}), last frame {3} items in {4} batches",
+                r.TotalRenderMilliseconds / r.FramesDrawn, r.TotalTextMilliseconds / r.FramesDrawn, r.TotalFlushMilliseconds / r.FramesDrawn,
+                r.LastItemCount, r.LastBatchCount);
         return s;
     }
 

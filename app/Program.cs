@@ -88,7 +88,7 @@ public static class Program
                 return 1;
             }
             if (session is null) return 1;
-            if (o.Stats) stdout.WriteLine(session.StatsLine(game.Renderer?.LastRenderMilliseconds));
+            if (o.Stats) stdout.WriteLine(session.StatsLine(game.Renderer));
             int code = session.ExitCode;
             session.Dispose();
             return code;
@@ -122,7 +122,7 @@ public static class Program
             IDisplay display = device is not null ? device.Display : new NullDisplay { Width = o.Width, Height = o.Height };
             using var session = new GameSession(o, display, renderer, new GpuScreenshotService(renderer), null, stdout, drive);
             while (session.Frame(HeadlessFrameSeconds)) { }
-            if (o.Stats) stdout.WriteLine(session.StatsLine(renderer?.LastRenderMilliseconds));
+            if (o.Stats) stdout.WriteLine(session.StatsLine(renderer));
             return session.ExitCode;
         }
         finally

@@ -22,6 +22,55 @@ public static class ArtSprites
     /// </summary>
     public static Sprite? Load(string assetPath, float worldScale, float pixelsPerUnit, string? group = null)
     {
+        var art = Rasterize(assetPath, worldScale * pixelsPerUnit, group);
+        if (art is null) return null;
+        var img = art.Image;
+        var tex = new Texture2D(img.Width, img.Height) { name = ArtName(assetPath, group) };
+        tex.SetPixelData(img.Pixels);
+        tex.Apply(false, makeNoLongerReadable: false);
+        var sprite = Sprite.Create(tex, new Rect(0, 0, img.Width, img.Height), Pivot(art), art.Scale);
+        sprite.name = tex.name;
+        return sprite;
+    }
+
+    /// <summary>
+    /// Several drawings packed into one texture, so they draw in one batch; same order as asked, null
+    /// for the ones that are missing.
+    /// </summary>
+    public static Sprite?[] LoadPacked(IReadOnlyList<(string AssetPath, string? Group)> parts, float worldScale, float pixelsPerUnit, string atlasName)
+    {
+        var arts = parts.Select(p => Rasterize(p.AssetPath, worldScale * pixelsPerUnit, p.Group)).ToArray();
+        var present = Enumerable.Range(0, arts.Length).Where(i => arts[i] is not null).ToArray();
+        var result = new Sprite?[parts.Count];
+        if (present.Length == 0) return result;
+        var atlas = new AtlasPacker().Pack(present.Select(i => arts[i]!.Image).ToArray());
+        var pages = atlas.Pages.Select((page, k) =>
+        {
+            var t = new Texture2D(page.Width, page.Height) { name = $"{atlasName} {k}" };
+            t.SetPixelData(page.Pixels);
+            t.Apply();
+            return t;
+        }).ToArray();
+        for (int n = 0; n < present.Length; n++)
+        {
+            int i = present[n];
+            var e = atlas.Entries[n];
+            if (!e.IsPacked) { Log.Error($"art too big for an atlas page: {ArtName(parts[i].AssetPath, parts[i].Group)}"); continue; }
+            var s = Sprite.Create(pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height), Pivot(arts[i]!), arts[i]!.Scale);
+            s.name = ArtName(parts[i].AssetPath, parts[i].Group);
+            result[i] = s;
+        }
+        return result;
+    }
+
+    static string ArtName(string assetPath, string? group) => group is null ? assetPath : assetPath + "#" + group;
+
+    /// <summary>The drawing's origin: pixel (-PixelX, -PixelY) from the top-left, as a fraction from the bottom-left.</summary>
+    static Vector2 Pivot(RasterizedArt art) =>
+        new(-art.PixelX / (float)art.Image.Width, 1f + art.PixelY / (float)art.Image.Height);
+
+    static RasterizedArt? Rasterize(string assetPath, float scale, string? group)
+    {
         var bytes = Runtime.Current.Services.Assets.Read(assetPath, out _);
         if (bytes is null)
         {
@@ -30,22 +79,9 @@ public static class ArtSprites
         }
         using var svg = SvgRasterizer.Load(bytes, assetPath);
         if (svg is null) return null;
-        float scale = worldScale * pixelsPerUnit;
         var art = group is null ? svg.Render(scale) : svg.RenderGroup(group, scale);
-        if (art is null)
-        {
-            if (group is not null) Log.Error($"art group missing: {assetPath}.svg#{group}");
-            return null;
-        }
-        var img = art.Image;
-        var tex = new Texture2D(img.Width, img.Height) { name = group is null ? assetPath : assetPath + "#" + group };
-        tex.SetPixelData(img.Pixels);
-        tex.Apply(false, makeNoLongerReadable: false);
-        // Pivot at the drawing's origin: pixel (-PixelX, -PixelY) from the top-left, measured from the bottom-left.
-        var pivot = new Vector2(-art.PixelX / (float)img.Width, 1f + art.PixelY / (float)img.Height);
-        var sprite = Sprite.Create(tex, new Rect(0, 0, img.Width, img.Height), pivot, scale);
-        sprite.name = tex.name;
-        return sprite;
+        if (art is null && group is not null) Log.Error($"art group missing: {assetPath}.svg#{group}");
+        return art;
     }
 
     /// <summary>A filled disc, for masks and simple shapes; premultiplied white with a soft edge.</summary>

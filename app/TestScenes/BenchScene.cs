@@ -5,7 +5,7 @@ using MimoAnimal.Engine.Rendering;
 namespace MimoAnimal.App.TestScenes;
 
 /// <summary>
-/// A load for timing frames: 1,000 moving sprites (three animal heads, so a few textures) and 20
+/// A load for timing frames: 1,000 moving sprites (three animal heads from one atlas) and 20
 /// outlined labels. Not part of the game; "--start-scene MimoAnimal_BenchScene --stats" times it.
 /// </summary>
 public static class BenchScene
@@ -26,8 +26,10 @@ public static class BenchScene
         float ppu = ArtSprites.PixelsPerUnit(TestScene.OrthographicSize);
         float halfW = TestScene.OrthographicSize * cam.aspect, halfH = TestScene.OrthographicSize;
 
-        var heads = new[] { "cat", "dog", "pig" }
-            .Select(a => ArtSprites.Load("art/animals/" + a, 0.12f, ppu, "head") ?? Sprite.Create(Texture2D.whiteTexture, 1f / 40f))
+        // One atlas for the three heads, as a scene's art is packed.
+        var heads = ArtSprites.LoadPacked(new (string, string?)[] { ("art/animals/cat", "head"), ("art/animals/dog", "head"), ("art/animals/pig", "head") },
+                0.12f, ppu, "bench heads")
+            .Select(h => h ?? Sprite.Create(Texture2D.whiteTexture, 1f / 40f))
             .ToArray();
         var root = new GameObject("Sprites");
         var rng = new System.Random(7);

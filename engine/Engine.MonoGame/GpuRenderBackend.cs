@@ -41,6 +41,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     DepthStencilState? _stencil;
     SamplerState? _sampler;
     int _viewWidth, _viewHeight;
+    long _textTicks, _flushTicks;
 
     public GpuRenderBackend(GraphicsDevice device, FontLibrary? fonts = null)
     {
@@ -74,6 +75,17 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>CPU time of the last <see cref="Render"/> call (draw submission), milliseconds.</summary>
     public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent laying out and submitting text.</summary>
+    public double LastTextMilliseconds { get; private set; }
+
+    /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent in SpriteBatch.End: vertex upload and the GL draw calls.</summary>
+    public double LastFlushMilliseconds { get; private set; }
+
+    /// <summary>Sums over every drawn frame, for averages.</summary>
+    public double TotalRenderMilliseconds { get; private set; }
+    public double TotalTextMilliseconds { get; private set; }
+    public double TotalFlushMilliseconds { get; private set; }
 
     /// <summary>Items and SpriteBatch begin/end pairs of the last frame.</summary>
     public int LastItemCount { get; private set; }
@@ -112,6 +124,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         _maskEffect.Projection = XMatrix.CreateOrthographicOffCenter(0, _viewWidth, _viewHeight, 0, 0, -1);
 
         LastBatchCount = 0;
+        _textTicks = _flushTicks = 0;
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, ToXna(frame.ScreenClear), 1f, 0);
         foreach (ref readonly var view in frame.ViewSpan) DrawView(frame, view);
         End();
@@ -121,6 +134,11 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
         if (capture) FinishCapture(w, h);
         LastRenderMilliseconds = _watch.Elapsed.TotalMilliseconds;
+        LastTextMilliseconds = _textTicks * 1000.0 / Stopwatch.Frequency;
+        LastFlushMilliseconds = _flushTicks * 1000.0 / Stopwatch.Frequency;
+        TotalRenderMilliseconds += LastRenderMilliseconds;
+        TotalTextMilliseconds += LastTextMilliseconds;
+        TotalFlushMilliseconds += LastFlushMilliseconds;
     }
 
     void FinishCapture(int w, int h)
@@ -157,7 +175,11 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Quad: DrawQuad(item, toPixels); break;
-                case DrawKind.Text: DrawText(item, toPixels); break;
+                case DrawKind.Text:
+                    long t0 = Stopwatch.GetTimestamp();
+                    DrawText(item, toPixels);
+                    _textTicks += Stopwatch.GetTimestamp() - t0;
+                    break;
                 case DrawKind.Line: DrawLine(frame, item, toPixels); break;
             }
         }
@@ -266,7 +288,9 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     void End()
     {
         if (!_begun) return;
+        long t0 = Stopwatch.GetTimestamp();
         _batch.End();
+        _flushTicks += Stopwatch.GetTimestamp() - t0;
         _begun = false;
     }
 
