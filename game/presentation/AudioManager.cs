@@ -8,9 +8,6 @@ namespace MimoAnimal.Game;
 /// frame, notices one-shots that ended and runs their callbacks. Made on first use in each scene and gone
 /// with it; that scene's <see cref="AudioClipGetter"/> components fill its clip table.
 /// </summary>
-// The frame tick runs after every other component's LateUpdate, so a sound started anywhere in the frame's
-// update (components, routines, tweens, skeleton events) takes its volume before the frame's sound is mixed.
-[ExecutionOrder(1000)]
 public sealed class AudioManager : Behaviour
 {
     public const string OBJECT_NAME = "AudioManager";
@@ -74,7 +71,7 @@ public sealed class AudioManager : Behaviour
         m_Instance = null;
     }
 
-    protected override void LateUpdate() => UpdateAudioWorkers();
+    protected override void Update() => UpdateAudioWorkers();
 
     // ---------------------------------------------------------------- clip table
 
@@ -132,6 +129,8 @@ public sealed class AudioManager : Behaviour
             source.clip = worker.Clip;
             worker.Source = source;
         }
+        // The channel takes the worker's volume before it starts: a quiet sound must not begin at full volume.
+        worker.ApplySettings();
         if (!m_AudioWorkerList!.Contains(worker)) m_AudioWorkerList.Add(worker);
     }
 

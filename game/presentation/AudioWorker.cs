@@ -114,17 +114,21 @@ public sealed class AudioWorker
     {
         // Killed earlier in this tick by another worker's callback: it has had its ending.
         if (m_Finished) return;
-        if (HasChannelAndClip)
-        {
-            m_AudioSource!.volume = m_Volume;
-            m_AudioSource.loop = m_IsLoop;
-            m_AudioSource.playOnAwake = m_DoPlayOnAwake;
-        }
+        ApplySettings();
         if (!m_IsLoop && m_StartedPlaying && !IsPlaying)
         {
             Finish();
             m_CallBack?.Invoke();
         }
+    }
+
+    /// <summary>Puts the worker's volume, loop and play-on-create flags on its channel.</summary>
+    internal void ApplySettings()
+    {
+        if (!HasChannelAndClip) return;
+        m_AudioSource!.volume = m_Volume;
+        m_AudioSource.loop = m_IsLoop;
+        m_AudioSource.playOnAwake = m_DoPlayOnAwake;
     }
 
     internal void Finish()
