@@ -14,6 +14,8 @@ public static class StoryboardScene
         var store = Runtime.Current.Resources;
         StoryboardTemplates.Register(store);
         if (!store.Exists(UIOverlayTemplate.PATH)) UIOverlayTemplate.Register(store);
+        var transitionPath = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
+        if (string.IsNullOrEmpty(transitionPath) || !store.Exists(transitionPath)) SceneTransitionTemplate.Register(store);
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.position = new Vector3(0f, 0f, -10f);
