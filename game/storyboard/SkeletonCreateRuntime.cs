@@ -233,7 +233,8 @@ public sealed class SkeletonCreateRuntime : Behaviour
         var data = asset.GetSkeletonData();
         if (data is null) return;
 
-        TakeAnimation();
+        // A renderer turned off for the loader stays off: the scene shows it when it wants.
+        if (m_Animation == null) TakeAnimation();
         var anim = m_Animation!;
         if (m_DoUseDirectTex2D)
         {
