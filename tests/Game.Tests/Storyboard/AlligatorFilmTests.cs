@@ -46,4 +46,56 @@ public class AlligatorFilmTests
         host.StepSeconds(3.5f);
         Assert.True(Named("Alligator-Call").isPlaying);
     }
+
+    /// <summary>The film's whole sound track, recorded from the real scene; kept in the temp folder to listen to.</summary>
+    public static string SoundTrackPath => Path.Combine(Path.GetTempPath(), "MimoAnimal-stb_alligator.wav");
+
+    [Fact]
+    public void Its_sound_track_has_music_throughout_a_loud_splash_and_silence_once_the_menu_is_back()
+    {
+        var (host, _) = StoryboardTestKit.HostWithGameAssets();
+        using var __ = host;
+        var sink = new RecordingAudioSink(SoundTrackPath);
+        AudioSystem.Install(sink);
+        GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
+        UserCache.SetCurrentOldAnimalGroup(4);
+        host.LoadScene(GlobalDefine.SCENE_STB_ANIMAL1);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == GlobalDefine.MIMOANIMAL_MENURIVER, 20f));
+        host.StepSeconds(1f);
+        sink.Dispose();
+
+        var (rate, samples) = ReadWav(SoundTrackPath);
+        float Rms(float from, float to)
+        {
+            int a = (int)(from * rate) * 2, b = Math.Min(samples.Length, (int)(to * rate) * 2);
+            double sum = 0;
+            for (int i = a; i < b; i++) sum += samples[i] * samples[i];
+            return (float)Math.Sqrt(sum / Math.Max(1, b - a));
+        }
+        float asleep = Rms(0.5f, 2.5f), splash = Rms(10f, 10.6f), after = Rms(samples.Length / 2f / rate - 0.5f, samples.Length / 2f / rate);
+        Assert.InRange(asleep, 0.01f, 0.5f); // the music alone
+        Assert.True(splash > asleep * 1.3f, $"splash {splash} vs music {asleep}");
+        Assert.True(after < 0.002f, $"still sounding after the film: {after}");
+    }
+
+    static (int Rate, float[] Samples) ReadWav(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int rate = BitConverter.ToInt32(bytes, 24);
+        int pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
+            int size = BitConverter.ToInt32(bytes, pos + 4);
+            if (id == "data")
+            {
+                int count = Math.Min(size, bytes.Length - pos - 8) / 2;
+                var s = new float[count];
+                for (int i = 0; i < count; i++) s[i] = BitConverter.ToInt16(bytes, pos + 8 + 2 * i) / 32768f;
+                return (rate, s);
+            }
+            pos += 8 + size;
+        }
+        return (rate, []);
+    }
 }
