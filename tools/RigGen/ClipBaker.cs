@@ -97,45 +97,35 @@ public static class ClipBaker
 
     private static void AddSegment(List<BakedKey> keys, float t0, float t1, Func<float, float>[] parts, float tolerance, int depth)
     {
-        bool split = false;
         float dt = t1 - t0;
-        var shapes = new List<(float A, float B, float Dv)>();
-        foreach (var f in parts)
+        float h = MathF.Min(SlopeProbe, dt / 4f);
+        var ends = new (float V0, float Dv, float D0, float D1)[parts.Length];
+        int main = -1;
+        for (int i = 0; i < parts.Length; i++)
         {
+            var f = parts[i];
             float v0 = Round(f(t0)), v1 = Round(f(t1));
-            float h = MathF.Min(SlopeProbe, dt / 4f);
             // One-sided slopes, so a corner on a sample stays a corner.
             float d0 = (f(t0 + h) - f(t0)) / h * dt / 3f;
             float d1 = (f(t1) - f(t1 - h)) / h * dt / 3f;
-            float dv = v1 - v0;
-            if (MathF.Abs(dv) < tolerance)
-            {
-                if (MathF.Abs(d0) < tolerance && MathF.Abs(d1) < tolerance) continue; // flat here
-                split = true;
-                break;
-            }
-            float a = d0 / dv, b = 1f - d1 / dv;
-            if (MathF.Abs(a) > 3f || MathF.Abs(b - 1f) > 3f)
-            {
-                split = true;
-                break;
-            }
-            shapes.Add((a, b, dv));
+            ends[i] = (v0, v1 - v0, d0, d1);
+            if (MathF.Abs(v1 - v0) >= tolerance && (main < 0 || MathF.Abs(v1 - v0) > MathF.Abs(ends[main].Dv))) main = i;
         }
+
+        // One curve serves both values of a key: the one matching the slopes of the value that moves most.
         float[]? curve = null;
-        if (!split && shapes.Count > 0)
+        bool split = false;
+        if (main >= 0)
         {
-            // One curve serves both values of a key: take the shape of the one that moves most and accept it
-            // when it puts the other within a few tolerances of where it should be (the bezier weight is at most 4/9).
-            var main = shapes.MaxBy(x => MathF.Abs(x.Dv));
-            foreach (var other in shapes)
-            {
-                float err = 0.45f * MathF.Max(MathF.Abs(main.A - other.A), MathF.Abs(main.B - other.B)) * MathF.Abs(other.Dv);
-                if (err > tolerance * 4f) split = true;
-            }
-            if (!split && (MathF.Abs(main.A - 1f / 3f) > 0.01f || MathF.Abs(main.B - 2f / 3f) > 0.01f))
-                curve = new[] { 0.333f, Round(main.A), 0.667f, Round(main.B) };
+            var (_, dv, d0, d1) = ends[main];
+            float a = d0 / dv, b = 1f - d1 / dv;
+            if (MathF.Abs(a) > 3f || MathF.Abs(b - 1f) > 3f) split = true;
+            else curve = new[] { 0.333f, Round(a), 0.667f, Round(b) };
         }
+
+        // A straight line is enough when it stays close (shorter files, same motion); otherwise the curve must.
+        if (Fits(null, t0, dt, parts, ends, tolerance)) curve = null;
+        else if (!split && !Fits(curve, t0, dt, parts, ends, tolerance)) split = true;
         if (split && depth < MaxSplits && dt > 0.004f)
         {
             float mid = Round((t0 + t1) / 2f);
@@ -146,7 +136,26 @@ public static class ClipBaker
                 return;
             }
         }
-        keys.Add(Key(t0, parts, split ? null : curve));
+        keys.Add(Key(t0, parts, curve));
+    }
+
+    /// <summary>Whether every value, eased by <paramref name="curve"/> (null: linear), stays within a few tolerances of its function inside the stretch.</summary>
+    private static bool Fits(float[]? curve, float t0, float dt, Func<float, float>[] parts,
+        (float V0, float Dv, float D0, float D1)[] ends, float tolerance)
+    {
+        foreach (float u in new[] { 0.2f, 0.4f, 0.6f, 0.8f })
+        {
+            float eased = curve is null ? u : Cubic(curve[1], curve[3], u);
+            for (int i = 0; i < parts.Length; i++)
+                if (MathF.Abs(ends[i].V0 + ends[i].Dv * eased - parts[i](t0 + u * dt)) > tolerance * 5f) return false;
+        }
+        return true;
+    }
+
+    private static float Cubic(float p1, float p2, float u)
+    {
+        float inv = 1f - u;
+        return 3f * inv * inv * u * p1 + 3f * inv * u * u * p2 + u * u * u;
     }
 
     /// <summary>Drops keys that lie on the straight line between their neighbours (holds and steady drifts).</summary>

@@ -361,7 +361,7 @@ public static class MotionLibrary
         for (int i = 0; i < hops; i++)
         {
             float t0 = i * hop;
-            LoopHop(c, rig, t0 + hop * 0.22f, t0 + hop * 0.82f, 70f * a * HopScale(rig), 0.1f * a, d);
+            LoopHop(c, rig, t0 + hop * 0.3f, t0 + hop * 0.8f, 70f * a * HopScale(rig), 0.07f * a, d);
         }
         HeadTurn(c, rig, t => a * (6f * Sine(t, d, 0.05f) + 3f * Sine(t, hop, 0.2f)));
         Tail(c, rig, t => a * 20f * Sine(t, hop / 2f));

@@ -108,12 +108,13 @@ public static class SkeletonWriter
                     for (int k = 0; k < keys.Count; k++)
                     {
                         var key = keys[k];
-                        bones.Append("            { \"time\": ").Append(JsonText.Num(key.Time));
-                        if (name == "rotate") bones.Append(", \"angle\": ").Append(JsonText.Num(key.A));
-                        else bones.Append(", \"x\": ").Append(JsonText.Num(key.A)).Append(", \"y\": ").Append(JsonText.Num(key.B));
+                        // Keys are the bulk of a file: written tight, one per line.
+                        bones.Append("            {\"time\":").Append(JsonText.Num(key.Time));
+                        if (name == "rotate") bones.Append(",\"angle\":").Append(JsonText.Num(key.A));
+                        else bones.Append(",\"x\":").Append(JsonText.Num(key.A)).Append(",\"y\":").Append(JsonText.Num(key.B));
                         if (key.Curve is { } c)
-                            bones.Append(", \"curve\": [").Append(string.Join(", ", c.Select(JsonText.Num))).Append(']');
-                        bones.Append(" }").Append(k + 1 < keys.Count ? ",\n" : "\n");
+                            bones.Append(",\"curve\":[").Append(string.Join(",", c.Select(JsonText.Num))).Append(']');
+                        bones.Append('}').Append(k + 1 < keys.Count ? ",\n" : "\n");
                     }
                     bones.Append("          ]").Append(j + 1 < timelines.Count ? ",\n" : "\n");
                 }
