@@ -217,6 +217,17 @@ public static class Moves
             if (rig.BoneOf(id) is { } b) yield return (b, sign);
     }
 
+    /// <summary>
+    /// What hangs loose (trunk, forelock, bell, mane) swings a little behind the beat of <paramref name="period"/>,
+    /// by up to <paramref name="degrees"/>.
+    /// </summary>
+    public static void Dangle(Clip c, Rig rig, float period, float degrees)
+    {
+        foreach (var (id, share, lag) in new[] { ("trunk", 1f, 0.2f), ("forelock", 0.6f, 0.25f), ("bell", 0.8f, 0.3f), ("mane", 0.25f, 0.15f) })
+            if (rig.BoneOf(id) is { } b)
+                c.Add(b, Channel.Rotate, t => share * degrees * Sine(t, period, lag));
+    }
+
     /// <summary>Sways the whole figure about the ground point (positive leans back, away from the facing side).</summary>
     public static void Sway(Clip c, Func<float, float> angle) => c.Add(Rig.FigureBone, Channel.Rotate, angle);
 }

@@ -26,6 +26,37 @@ public static class GalleryWriter
         return written;
     }
 
+    /// <summary>
+    /// The setup pose of one skeleton drawn to fill the height of a <paramref name="width"/>×<paramref name="height"/>
+    /// picture (feet near the bottom), as the game would show it full screen; returns the times of a cold draw
+    /// (every part rasterised) and a warm one.
+    /// </summary>
+    public static (TimeSpan Cold, TimeSpan Warm) WritePose(string skeletonFile, string outPath, int width, int height, Action<string> log)
+    {
+        var data = SkeletonJson.ReadFile(skeletonFile);
+        var skeleton = new Skeleton(data);
+        skeleton.UpdateWorldTransform();
+        using var snapshot = new SkeletonSnapshot(SkeletonSnapshot.ImagesFolderOf(skeletonFile, data)) { Log = log };
+        var (min, max) = SkeletonSnapshot.Extent(skeleton) ?? (new System.Numerics.Vector2(-300, -20), new System.Numerics.Vector2(300, 600));
+        float ppu = MathF.Min(width / (max.X - min.X), height / (max.Y - min.Y)) * 0.95f;
+        var m = new SKMatrix(ppu, 0, width / 2f - (min.X + max.X) / 2f * ppu, 0, -ppu, height - (height - (max.Y - min.Y) * ppu) / 2f + min.Y * ppu, 0, 0, 1);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        var watch = Stopwatch.StartNew();
+        canvas.Clear(SKColors.White);
+        snapshot.Draw(canvas, skeleton, m, ppu);
+        canvas.Flush();
+        var cold = watch.Elapsed;
+        watch.Restart();
+        canvas.Clear(SKColors.White);
+        snapshot.Draw(canvas, skeleton, m, ppu);
+        canvas.Flush();
+        var warm = watch.Elapsed;
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using (var stream = File.Create(outPath)) png.SaveTo(stream);
+        return (cold, warm);
+    }
+
     public static string? WriteOne(string skeletonFile, string outFolder, Action<string> log, int cell = 200, Func<string, bool>? showAnimation = null)
     {
         var previous = SkeletonLog.Sink;
