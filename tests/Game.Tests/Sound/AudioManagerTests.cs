@@ -215,6 +215,7 @@ public class AudioManagerTests
         Assert.False(second.DoExist("A-Sound"));
         Assert.Equal(0, calls);
         Assert.Equal(0, AudioSystem.Current.LiveSourceCount);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
