@@ -94,6 +94,26 @@ public sealed class RigBuilderTests
         Assert.Null(data.FindBone("head"));
     }
 
+    [Theory]
+    [InlineData("Blue", "../skins/chameleon-blue.svg")]
+    [InlineData("Green", "chameleon.svg")]
+    [InlineData("Multi", "../skins/chameleon-multi.svg")]
+    [InlineData("Red", "../skins/chameleon-red.svg")]
+    [InlineData("Yellow", "../skins/chameleon-yellow.svg")]
+    public void TheChameleonChangesColourBySkin(string skin, string file)
+    {
+        string path = Repo.SkeletonPath(Repo.Animal("Chameleon"));
+        using var log = new LogCapture();
+        var data = SkeletonJson.ReadFile(path);
+        var skeleton = new Skeleton(data);
+        Assert.True(skeleton.SetSkin(skin));
+        skeleton.SetSlotsToSetupPose();
+        foreach (var slot in skeleton.Slots.Where(s => s.Attachment is not null))
+            Assert.Equal(file, slot.Attachment!.Art.SvgFile);
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(path)!, data.ImagesPath, file)));
+        Assert.Empty(log.Lines);
+    }
+
     private static (AnimalSpec, string, IReadOnlyList<SvgPart>, SvgRasterizer) Load(string animal)
     {
         var spec = Repo.Animal(animal);

@@ -94,15 +94,16 @@ public static class MotionLibrary
         return c;
     }
 
-    /// <summary>Waits for food: eyes on the foods (down and ahead), eager tail, a lick of the lips, a blink.</summary>
+    /// <summary>Waits for food: eyes on the foods below, wandering from one to the next, eager tail, a lick of the lips, a blink.</summary>
     public static Clip FeedWait(Rig rig, MotionParams p)
     {
         float a = p.Amplitude;
         float d = p.Sec(3f);
         var c = new Clip("MimoAnimal_Feed_Wait", d, loop: true) { Step = d / 24f };
         Breathe(c, rig, d / 3f, 0.02f * a);
-        Look(c, t => 6f + 1.5f * Sine(t, d / 2f), t => -5f + 1.2f * Sine(t, d, 0.25f));
-        HeadTurn(c, rig, t => a * (-7f + 2.5f * Sine(t, d / 2f, 0.1f)));
+        // The foods lie on the ground below, left to right: the eyes wander along them, the head follows.
+        Look(c, t => 6.5f * Sine(t, d), t => -5.5f + 1f * Sine(t, d / 2f, 0.25f));
+        HeadTurn(c, rig, t => a * (-7f - 2.5f * Sine(t, d, 0.1f)));
         HeadShift(c, rig, t => a * (6f + 3f * Sine(t, d / 2f, 0.1f)), t => 0f);
         Sway(c, t => a * -1.5f * (1f + Sine(t, d / 2f)) * 0.5f);
         Tail(c, rig, t => a * 12f * Sine(t, d / 5f));
