@@ -34,8 +34,8 @@ public static class ContactSheet
         var extent = SkeletonSnapshot.Extent(skeleton) ?? (new Vector2(-300, -20), new Vector2(300, 600));
         var (min, max) = extent;
         float w = max.X - min.X, h = max.Y - min.Y;
-        min -= new Vector2(w * 0.08f, h * 0.04f);
-        max += new Vector2(w * 0.08f, h * 0.42f);
+        min -= new Vector2(w * 0.12f, h * 0.04f);
+        max += new Vector2(w * 0.12f, h * 0.5f);
         float picture = cell - TimeLabel;
         float ppu = MathF.Min(cell / (max.X - min.X), picture / (max.Y - min.Y));
 
