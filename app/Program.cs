@@ -14,6 +14,13 @@ public static class Program
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// Other ways to run the app, claimed by an option with a value (see <see cref="AppOptions.ExtraValueOptions"/>),
+    /// e.g. "--gallery DIR" from the skeleton tools: the handler gets the options, the value and stdout, and
+    /// returns the exit code. An extra option without a handler is a bad argument.
+    /// </summary>
+    public static Dictionary<string, Func<AppOptions, string, TextWriter, int>> ExtraModes { get; } = new(StringComparer.Ordinal);
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -28,6 +35,8 @@ public static class Program
         try
         {
             options = AppOptions.Parse(args);
+            foreach (var extra in options.Extra.Keys)
+                if (!ExtraModes.ContainsKey(extra)) throw new ArgumentException($"{extra} is not available in this build");
             if (options.DriveFile is not null) drive = DriveScript.Load(options.DriveFile);
             var registry = new SceneRegistry();
             GameSession.RegisterScenes(registry);
@@ -44,6 +53,8 @@ public static class Program
         using var log = new AppLog(DataFolder.Resolve(options.DataDir), stdout, stderr);
         try
         {
+            foreach (var (option, value) in options.Extra)
+                return ExtraModes[option](options, value, stdout);
             return options.Headless ? RunHeadless(options, drive, stdout) : RunWindow(options, drive, stdout);
         }
         finally
