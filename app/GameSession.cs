@@ -32,7 +32,7 @@ public sealed class GameSession : IDisposable
     int _pendingCaptures;
 
     public GameSession(AppOptions options, IDisplay display, IRenderBackend? renderer, IScreenshotService screenshots,
-        IPointerSource? windowPointer, TextWriter stdout, DriveScript? drive = null)
+        IPointerSource? windowPointer, TextWriter stdout, DriveScript? drive = null, bool showWindowFirst = false)
     {
         _options = options;
         _out = stdout;
@@ -54,6 +54,7 @@ public sealed class GameSession : IDisposable
         RegisterScenes(Runtime.Scenes.Registry);
         if (renderer is not null) RenderSystem.Current.Backend = renderer;
         // Headless and muted runs never touch a sound device; a missing device costs one log line.
+        if (!options.Headless && !options.Mute) AlsaErrorSilencer.Install();
         AudioSystem.Install(options.Headless || options.Mute ? new NullAudioSink() : new OpenAlAudioSink());
         if (AudioSystem.Current.Sink is OpenAlAudioSink al) Log.Info($"sound: playing on {al.DeviceName}");
 
@@ -66,14 +67,31 @@ public sealed class GameSession : IDisposable
         else if (windowPointer is not null) InputSystem.Current.Source = windowPointer;
 
         Runtime.Scenes.sceneLoaded += (scene, _) =>
+        {
             _out.WriteLine($"scene: {scene.name} t={Runtime.Clock.UnscaledTime.ToString("0.00", CultureInfo.InvariantCulture)}");
+            FirstSceneLoaded = true;
+        };
         _nextEvery = 0;
-        SceneManager.LoadScene(StartScene(options, Runtime.Scenes.Registry));
+        _startScene = StartScene(options, Runtime.Scenes.Registry);
+        // A window shows one cleared frame before the start scene is built, so it is never blank or frozen while art loads.
+        if (!showWindowFirst) RequestStartScene();
+    }
+
+    readonly string _startScene;
+    bool _startRequested;
+
+    void RequestStartScene()
+    {
+        _startRequested = true;
+        SceneManager.LoadScene(_startScene);
     }
 
     public Runtime Runtime { get; }
     public string DataDirectory { get; }
     public int ExitCode { get; private set; }
+
+    /// <summary>True once the start scene has been built (the next drawn frame shows it).</summary>
+    public bool FirstSceneLoaded { get; private set; }
     public bool Ended => _ended;
 
     /// <summary>Frame CPU times so far (engine frame: update and draw submission), milliseconds.</summary>
@@ -100,8 +118,8 @@ public sealed class GameSession : IDisposable
     {
         if (_ended) return false;
         var clock = Runtime.Clock;
-        // The script starts once the first frame has opened the start scene.
-        if (_drive is not null && clock.FrameCount > 0)
+        // The script starts once the start scene is open.
+        if (_drive is not null && FirstSceneLoaded)
         {
             _drive.BeforeFrame();
             if (_drive.Finished)
@@ -126,6 +144,7 @@ public sealed class GameSession : IDisposable
         _watch.Restart();
         Runtime.Tick(dt);
         _frameMs.Add(_watch.Elapsed.TotalMilliseconds);
+        if (!_startRequested) RequestStartScene();
 
         if (_options.DumpFile is { } dump && !_dumpWritten && clock.UnscaledTime >= _options.DumpAt!.Value - 1e-9)
         {

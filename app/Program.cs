@@ -80,13 +80,31 @@ public static class Program
         {
             game.Started += g =>
             {
-                session = new GameSession(o, g.Display, g.Renderer, new GpuScreenshotService(g.Renderer), g.Pointer, stdout, drive);
+                session = new GameSession(o, g.Display, g.Renderer, new GpuScreenshotService(g.Renderer), g.Pointer, stdout, drive,
+                    showWindowFirst: true);
             };
+            var started = Process.GetCurrentProcess().StartTime;
+            double SinceStart() => (DateTime.Now - started).TotalMilliseconds;
+            bool sceneShown = false;
             game.FirstFramePresented += () =>
             {
-                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                var ms = SinceStart();
                 Log.Info($"first frame presented {ms:0} ms after process start");
                 if (o.Stats) stdout.WriteLine($"stats: first frame presented {ms:0} ms after process start");
+            };
+            // The scene is built at the end of the first frame, so the frame after it is the first that shows it.
+            bool loadedBeforeThisFrame = false;
+            game.Presented += _ =>
+            {
+                if (sceneShown || session is null) return;
+                if (loadedBeforeThisFrame)
+                {
+                    sceneShown = true;
+                    var ms = SinceStart();
+                    Log.Info($"start scene on screen {ms:0} ms after process start");
+                    if (o.Stats) stdout.WriteLine($"stats: start scene on screen {ms:0} ms after process start");
+                }
+                loadedBeforeThisFrame = session.FirstSceneLoaded;
             };
             game.Frame = dt => session is not null && session.Frame(dt);
             try
