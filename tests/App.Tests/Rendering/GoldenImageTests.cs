@@ -9,7 +9,8 @@ using MimoAnimal.Engine.UI;
 namespace MimoAnimal.Tests.Rendering;
 
 /// <summary>Frames of the GPU renderer against reference pictures (see <see cref="GoldenImage"/>).</summary>
-public class GoldenImageTests : IClassFixture<OffscreenDevice>
+[Collection(GpuCollection.Name)]
+public class GoldenImageTests
 {
     readonly OffscreenDevice _device;
 

@@ -12,7 +12,8 @@ namespace MimoAnimal.Tests.Rendering;
 /// one world unit per pixel with the origin in the middle, so (x, y) in the world is pixel
 /// (128 + x, 96 − y).
 /// </summary>
-public class GpuRendererTests : IClassFixture<OffscreenDevice>
+[Collection(GpuCollection.Name)]
+public class GpuRendererTests
 {
     readonly OffscreenDevice _device;
 

@@ -2,7 +2,7 @@ using MimoAnimal.Engine.MonoGame;
 
 namespace MimoAnimal.Tests.Rendering;
 
-/// <summary>One real GPU device with no window (SDL offscreen, Mesa's software GL), shared by a test class.</summary>
+/// <summary>One real GPU device with no window (SDL offscreen, Mesa's software GL), shared by every GPU test.</summary>
 public sealed class OffscreenDevice : IDisposable
 {
     public const int Width = 256, Height = 192;
