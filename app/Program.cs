@@ -65,6 +65,10 @@ public static class Program
 
     static int RunWindow(AppOptions o, DriveScript? drive, TextWriter stdout)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Log.Warn("no display (DISPLAY and WAYLAND_DISPLAY are unset): the window will not be seen; --headless runs without one");
         GameSession? session = null;
         EngineGame game;
         try
