@@ -144,7 +144,7 @@ public class GpuRendererTests
     }
 
     [Fact]
-    public void A_changed_texture_is_uploaded_again_and_a_destroyed_one_is_released()
+    public void A_texture_is_uploaded_once_again_when_changed_and_released_when_destroyed()
     {
         using var host = Host();
         var tex = new Texture2D(4, 4) { name = "paint" };
@@ -152,6 +152,9 @@ public class GpuRendererTests
         tex.Apply();
         var r = Quad("Paint", Vector2.Zero, new Vector2(40, 40), Color.white, texture: tex);
         Near(new Rgba32(255, 0, 0, 255), At(Capture(host), 0, 0));
+        int uploads = _device.Renderer.Textures.Uploads;
+        Capture(host);
+        Assert.Equal(uploads, _device.Renderer.Textures.Uploads);
         for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) tex.SetPixel(x, y, Color.blue);
         tex.Apply();
         Near(new Rgba32(0, 0, 255, 255), At(Capture(host), 0, 0));
