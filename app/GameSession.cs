@@ -25,6 +25,7 @@ public sealed class GameSession : IDisposable
     readonly DriveRunner? _drive;
     readonly bool _headless;
     readonly List<double> _frameMs = new();
+    readonly List<long> _frameBytes = new();
     readonly Stopwatch _watch = new();
     bool _screenshotRequested, _dumpWritten, _ended;
     double _nextEvery;
@@ -141,9 +142,11 @@ public sealed class GameSession : IDisposable
             Capture(Path.Combine(dir, $"shot-{++_everyIndex:D4}.png"));
         }
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         Runtime.Tick(dt);
         _frameMs.Add(_watch.Elapsed.TotalMilliseconds);
+        _frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         if (!_startRequested) RequestStartScene();
 
         if (_options.DumpFile is { } dump && !_dumpWritten && clock.UnscaledTime >= _options.DumpAt!.Value - 1e-9)
@@ -196,8 +199,9 @@ public sealed class GameSession : IDisposable
         if (xs.Length == 0) return "stats: no frames";
         double Pct(double p) => xs[Math.Min(xs.Length - 1, (int)(p * xs.Length))];
         var inv = CultureInfo.InvariantCulture;
-        var s = string.Format(inv, "stats: {0} frames, frame CPU ms (update + draw submission) mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}",
-            _frameMs.Count, xs.Average(), Pct(0.5), Pct(0.95), xs[^1]);
+        var bytes = _frameBytes.Skip(Math.Min(30, _frameBytes.Count / 4)).DefaultIfEmpty(0).Average();
+        var s = string.Format(inv, "stats: {0} frames, frame CPU ms (update + draw submission) mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}, {5:0} bytes allocated per frame",
+            _frameMs.Count, xs.Average(), Pct(0.5), Pct(0.95), xs[^1], bytes);
         if (renderer is { FramesDrawn: > 0 } r)
             s += string.Format(inv, "; renderer per drawn frame {0:0.00} ms (text {1:0.00}, SpriteBatch.End {2:0.00}), last frame {3} items in {4} batches",
                 r.TotalRenderMilliseconds / r.FramesDrawn, r.TotalTextMilliseconds / r.FramesDrawn, r.TotalFlushMilliseconds / r.FramesDrawn,

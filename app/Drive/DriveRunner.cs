@@ -101,7 +101,11 @@ public sealed class DriveRunner
                 return true;
             }
             case DriveVerb.Dump:
-                ObjectDump.WriteFile(c.Argument!);
+                try { ObjectDump.WriteFile(c.Argument!); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new DriveFailure($"{c.Argument} written, but {e.Message}");
+                }
                 return true;
             case DriveVerb.Wait:
                 if (_phase == Phase.Start) { _t0 = Now; _phase = Phase.Waiting; }
