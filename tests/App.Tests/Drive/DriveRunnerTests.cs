@@ -105,12 +105,14 @@ public class DriveRunnerTests
     [InlineData("expect-scene Menu", "drive failed at line 1 \"expect-scene Menu\": expected scene Menu; active scene Board")]
     [InlineData("wait-scene Menu 0.25", "drive failed at line 1 \"wait-scene Menu 0.25\": expected scene Menu within 0.25 s; active scene Board")]
     [InlineData("screenshot a.png", "drive failed at line 1 \"screenshot a.png\": expected a screenshot, but no GPU device started (nothing can draw); active scene Board")]
+    [InlineData("dump /proc/version/tree.json", "drive failed at line 1 \"dump /proc/version/tree.json\": expected /proc/version/tree.json written, but")]
     public void A_failure_is_one_line_naming_the_command_the_expectation_and_the_scene(string script, string failure)
     {
         var (host, _, output) = Scene();
         using var __ = host;
         var runner = Run(host, script, output);
-        Assert.Equal(failure, runner.Failure);
+        Assert.StartsWith(failure, runner.Failure);
+        Assert.EndsWith("; active scene Board", runner.Failure);
     }
 
     [Fact]
