@@ -34,6 +34,26 @@ public class UIOverlayLayoutTests
     }
 
     [Fact]
+    public void After_the_window_changes_shape_the_next_scene_adapts_to_it()
+    {
+        using var f = new UIFixture(1024, 768);
+        f.Open(GlobalDefine.MIMOANIMAL_MENUCHOOSEGROUP);
+        var first = Engine.EngineObject.FindObjectOfType<CCameraMultipleResolution>()!;
+        Assert.Equal(CCameraMultipleResolution.ScreenRatioType.R_4_3, first.ScreenRatio_Type);
+        f.Host.Display.Width = 1920;
+        f.Host.Display.Height = 1080;
+        f.Host.Step();
+        Assert.Equal(CCameraMultipleResolution.ScreenRatioType.R_4_3, first.ScreenRatio_Type); // no mid-scene reflow
+        UIControllerAnimal.Instance!.OnClickPlay();
+        f.Host.StepSeconds(3f);
+        var next = Engine.EngineObject.FindObjectOfType<CCameraMultipleResolution>()!;
+        Assert.Equal(CCameraMultipleResolution.ScreenRatioType.R_16_9, next.ScreenRatio_Type);
+        Assert.Equal(576f, next.GetComponent<Engine.Rendering.Camera>()!.orthographicSize, 3);
+        var home = Rect(f.Find(UIOverlayTemplate.HOME));
+        Assert.True(home.xMax <= 1920 && home.xMin > 1920 * 0.8f, $"Home at {home} on the wider screen");
+    }
+
+    [Fact]
     public void Buttons_and_gate_parts_carry_the_names_scripts_reach_them_by()
     {
         using var f = new UIFixture();
