@@ -52,7 +52,8 @@ public sealed class GameSession : IDisposable
             Display = display,
             DataDirectory = DataDirectory,
         });
-        RegisterScenes(Runtime.Scenes.Registry);
+        MimoAnimal.Game.GameBoot.Install(Runtime);
+        RegisterAppScenes(Runtime.Scenes.Registry);
         if (renderer is not null) RenderSystem.Current.Backend = renderer;
         // Headless and muted runs never touch a sound device; a missing device costs one log line.
         if (!options.Headless && !options.Mute) AlsaErrorSilencer.Install();
@@ -102,6 +103,11 @@ public sealed class GameSession : IDisposable
     public static void RegisterScenes(SceneRegistry registry)
     {
         MimoAnimal.Game.GameScenes.RegisterAll(registry);
+        RegisterAppScenes(registry);
+    }
+
+    static void RegisterAppScenes(SceneRegistry registry)
+    {
         TestScene.Register(registry);
         BenchScene.Register(registry);
     }
