@@ -70,7 +70,9 @@ public sealed class StbSoundPlayer : Behaviour
     protected override void Awake()
     {
         IsActive = true;
-        foreach (var skeleton in GetComponents<IAnimatedSkeleton>())
+        var found = GetComponents<IAnimatedSkeleton>().ToList();
+        foreach (var c in GetComponents<ISkeletonComponent>()) found.Add(new SkeletonSoundSource(c));
+        foreach (var skeleton in found)
         {
             if (skeleton.IsCanvasGraphic) { if (!IsAlive(p_skeGraphicMulti)) p_skeGraphicMulti = skeleton; }
             else if (!IsAlive(p_skeAnim)) p_skeAnim = skeleton;
@@ -184,8 +186,13 @@ public sealed class StbSoundPlayer : Behaviour
     }
 
     // The skeletons are components: one destroyed since it was set counts as absent.
-    static bool IsAlive(IAnimatedSkeleton? skeleton) =>
-        skeleton is not null && (skeleton is not EngineObject o || EngineObject.IsAlive(o));
+    static bool IsAlive(IAnimatedSkeleton? skeleton) => skeleton switch
+    {
+        null => false,
+        SkeletonSoundSource s => s.Alive,
+        EngineObject o => EngineObject.IsAlive(o),
+        _ => true,
+    };
 
     static AnimationState? StateOf(IAnimatedSkeleton? skeleton) => IsAlive(skeleton) ? skeleton!.AnimationState : null;
 
