@@ -91,9 +91,9 @@ public class AppRunTests
 
     /// <summary>
     /// The test scene drawn with no display at all (SDL's offscreen driver, Mesa's software GL). Needs the
-    /// GL packages .ci/run installs; without them it fails naming them.
+    /// GL packages .ci/run installs; without them it is skipped, naming them.
     /// </summary>
-    [Fact]
+    [MimoAnimal.Tests.Rendering.GpuFact]
     public async Task A_screenshot_with_no_display_shows_the_test_scene()
     {
         var png = TempFile(".png");
