@@ -94,9 +94,10 @@ public sealed class AudioController : Behaviour
             }
             // A newer start wins over a fade-out still running on this source.
             Tweens.Kill(source);
-            source.Play();
+            // The volume goes on before the start, so the sound does not begin at the old level.
             if (volume is { } v) source.volume = v;
             else if (i < m_soundVolumeCacher.Count) source.volume = m_soundVolumeCacher[i] * p_MasterVolume;
+            source.Play();
         }
         return source;
     }

@@ -27,6 +27,16 @@ public static class AnimalCatalog
         ["lotus-leaf-2"] = "LaSen2",
     };
 
+    // Its mini-game changes its colour; its own drawing is the green look.
+    private static readonly (string, string)[] ChameleonSkins =
+    {
+        ("Blue", "../skins/chameleon-blue.svg"),
+        ("Green", "chameleon.svg"),
+        ("Multi", "../skins/chameleon-multi.svg"),
+        ("Red", "../skins/chameleon-red.svg"),
+        ("Yellow", "../skins/chameleon-yellow.svg"),
+    };
+
     public static IReadOnlyList<AnimalSpec> All { get; } = new[]
     {
         new AnimalSpec("Cat", "cat.svg", RigKind.FourLegged),
@@ -34,7 +44,7 @@ public static class AnimalCatalog
         new AnimalSpec("Mouse", "mouse.svg", RigKind.FourLegged),
         new AnimalSpec("Parrot", "parrot.svg", RigKind.Bird),
         new AnimalSpec("Fish", "fish.svg", RigKind.Fish),
-        new AnimalSpec("Chameleon", "chameleon.svg", RigKind.Reptile),
+        new AnimalSpec("Chameleon", "chameleon.svg", RigKind.Reptile, Skins: ChameleonSkins),
         new AnimalSpec("Chicken", "chicken.svg", RigKind.Bird),
         new AnimalSpec("Horse", "horse.svg", RigKind.FourLegged),
         new AnimalSpec("Sheep", "sheep.svg", RigKind.FourLegged),

@@ -51,6 +51,7 @@ public static class MotionLibrary
             .Layer(Blink(d, d * 0.27f, d * 0.83f))
             .Layer(LookAround(rig, p, d * 0.1f, d));
         Tail(c, rig, t => 7f * p.Amplitude * Sine(t, d / 2f, 0.2f));
+        Dangle(c, rig, d / 2f, 6f * p.Amplitude);
         // One ear flick now and then.
         if (rig.BoneOf("ear-left") is { } ear)
             c.Add(ear, Channel.Rotate, t => 9f * p.Amplitude * EarBack(rig, ear) * Bump(t, d * 0.6f, d * 0.6f + 0.22f));
@@ -93,18 +94,20 @@ public static class MotionLibrary
         return c;
     }
 
-    /// <summary>Waits for food: eyes on the foods (down and ahead), eager tail, a lick of the lips, a blink.</summary>
+    /// <summary>Waits for food: eyes on the foods below, wandering from one to the next, eager tail, a lick of the lips, a blink.</summary>
     public static Clip FeedWait(Rig rig, MotionParams p)
     {
         float a = p.Amplitude;
         float d = p.Sec(3f);
         var c = new Clip("MimoAnimal_Feed_Wait", d, loop: true) { Step = d / 24f };
         Breathe(c, rig, d / 3f, 0.02f * a);
-        Look(c, t => 6f + 1.5f * Sine(t, d / 2f), t => -5f + 1.2f * Sine(t, d, 0.25f));
-        HeadTurn(c, rig, t => a * (-7f + 2.5f * Sine(t, d / 2f, 0.1f)));
+        // The foods lie on the ground below, left to right: the eyes wander along them, the head follows.
+        Look(c, t => 6.5f * Sine(t, d), t => -5.5f + 1f * Sine(t, d / 2f, 0.25f));
+        HeadTurn(c, rig, t => a * (-7f - 2.5f * Sine(t, d, 0.1f)));
         HeadShift(c, rig, t => a * (6f + 3f * Sine(t, d / 2f, 0.1f)), t => 0f);
         Sway(c, t => a * -1.5f * (1f + Sine(t, d / 2f)) * 0.5f);
         Tail(c, rig, t => a * 12f * Sine(t, d / 5f));
+        Dangle(c, rig, d / 3f, 5f * a);
         EarsBack(c, rig, t => a * (-5f + 3f * Sine(t, d / 3f, 0.2f)), 0.04f);
         Flap(c, rig, t => a * (rig.Kind == RigKind.Fish ? 12f * Sine(t, d / 6f) : 4f * Sine(t, d / 3f)));
         ArmsUp(c, rig, t => a * (12f + 6f * Sine(t, d / 3f)), 0.1f);
@@ -204,6 +207,7 @@ public static class MotionLibrary
         Look(c, t => 2f * Sine(t, d), t => 0f);
         ArmsUp(c, rig, t => a * (15f + 12f * Sine(t, beat * 4f)), 0.25f);
         Flap(c, rig, t => a * 6f * Sine(t, beat * 4f));
+        Dangle(c, rig, beat * 4f, 6f * a);
         Moves.Blink(c, d * 0.6f);
         return c;
     }
@@ -247,11 +251,11 @@ public static class MotionLibrary
         var c = new Clip("Scared", d, loop: true) { Step = shake / 4f };
         float s = Size(rig);
         // Cowering: low and narrow, trembling, ears flat, tail tucked, tiny pupils in wide eyes.
-        c.Add(Rig.FigureBone, Channel.ScaleY, t => a * -0.07f);
+        c.Add(Rig.FigureBone, Channel.ScaleY, t => a * -0.1f);
         c.Add(Rig.FigureBone, Channel.ScaleX, t => a * 0.03f);
         c.Add(Rig.FigureBone, Channel.X, t => a * 3.5f * s * Sine(t, shake));
         c.Add(rig.FaceBone, Channel.Rotate, t => a * (-4f + 1.5f * Sine(t, shake, 0.25f)));
-        HeadShift(c, rig, t => a * -8f, t => a * -4f);
+        HeadShift(c, rig, t => a * -14f, t => a * -8f);
         EarsBack(c, rig, t => a * (22f + 3f * Sine(t, shake * 2f)));
         TailLift(c, rig, t => a * -20f);
         foreach (var pupil in new[] { Rig.LeftPupilBone, Rig.RightPupilBone })
@@ -286,6 +290,7 @@ public static class MotionLibrary
         foreach (var (leg, phase) in GaitPairs(rig))
             c.Add(leg, Channel.Rotate, t => a * 10f * phase * Sine(t, beat * 2f, 0.2f));
         Tail(c, rig, t => a * 18f * Sine(t, beat, 0.2f));
+        Dangle(c, rig, beat * 2f, 12f * a);
         EarsBack(c, rig, t => a * 10f * Sine(t, beat, 0.3f), 0.05f);
         ArmsUp(c, rig, t => a * (60f + 30f * Sine(t, beat * 2f)), beat);
         Flap(c, rig, t => a * (14f + 14f * Sine(t, beat)));
@@ -317,9 +322,9 @@ public static class MotionLibrary
         return c;
     }
 
-    public static Clip Walk(Rig rig, MotionParams p) => Gait(rig, p, "Walk", p.Sec(0.9f), 16f, 0.9f);
+    public static Clip Walk(Rig rig, MotionParams p) => Gait(rig, p, "Walk", p.Sec(0.9f), 22f, 0.9f);
 
-    public static Clip Run(Rig rig, MotionParams p) => Gait(rig, p, "Run", p.Sec(0.5f), 28f, 1.8f);
+    public static Clip Run(Rig rig, MotionParams p) => Gait(rig, p, "Run", p.Sec(0.5f), 30f, 1.8f);
 
     /// <summary>A standing jump: crouch, spring up with legs tucked, land with a squash and settle.</summary>
     public static Clip Jump(Rig rig, MotionParams p)
@@ -361,10 +366,11 @@ public static class MotionLibrary
         for (int i = 0; i < hops; i++)
         {
             float t0 = i * hop;
-            LoopHop(c, rig, t0 + hop * 0.22f, t0 + hop * 0.82f, 70f * a * HopScale(rig), 0.1f * a, d);
+            LoopHop(c, rig, t0 + hop * 0.3f, t0 + hop * 0.8f, 70f * a * HopScale(rig), 0.07f * a, d);
         }
         HeadTurn(c, rig, t => a * (6f * Sine(t, d, 0.05f) + 3f * Sine(t, hop, 0.2f)));
         Tail(c, rig, t => a * 20f * Sine(t, hop / 2f));
+        Dangle(c, rig, hop, 12f * a);
         ArmsUp(c, rig, t => a * (75f + 25f * Sine(t, hop / 2f)), hop / 4f);
         Flap(c, rig, t => a * (22f + 22f * Sine(t, hop / 2f)));
         Look(c, t => 2f, t => 4f);

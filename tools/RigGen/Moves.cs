@@ -175,11 +175,25 @@ public static class Moves
             }
     }
 
-    /// <summary>Arms swing forward and up (positive); the far arm gets <paramref name="farShift"/> added to its time.</summary>
+    /// <summary>
+    /// Arms swing outward and up (positive): an arm on the facing side of the chest turns counter-clockwise, one
+    /// on the other side clockwise, so a front-facing animal cheers with both and neither sweeps across its belly.
+    /// The far arm gets <paramref name="farShift"/> added to its time.
+    /// </summary>
     public static void ArmsUp(Clip c, Rig rig, Func<float, float> angle, float farShift = 0f)
     {
-        if (rig.BoneOf("arm-left") is { } near) c.Add(near, Channel.Rotate, angle);
-        if (rig.BoneOf("arm-right") is { } far) c.Add(far, Channel.Rotate, t => angle(t + farShift));
+        float chest = rig.Part("body")?.RigCentre.X ?? 0f;
+        float Side(string id) => (rig.Part(id)?.RigPivot.X ?? chest) >= chest ? 1f : -1f;
+        if (rig.BoneOf("arm-left") is { } near)
+        {
+            float s = Side("arm-left");
+            c.Add(near, Channel.Rotate, t => s * angle(t));
+        }
+        if (rig.BoneOf("arm-right") is { } far)
+        {
+            float s = Side("arm-right");
+            c.Add(far, Channel.Rotate, t => s * angle(t + farShift));
+        }
     }
 
     /// <summary>Legs in walking pairs: +1 swings forward together with the near front leg, −1 opposite.</summary>
@@ -201,6 +215,17 @@ public static class Moves
                      ("leg-front-left", 1f), ("leg-front-right", 1f), ("leg-back-left", -1f), ("leg-back-right", -1f),
                  })
             if (rig.BoneOf(id) is { } b) yield return (b, sign);
+    }
+
+    /// <summary>
+    /// What hangs loose (trunk, forelock, bell, mane) swings a little behind the beat of <paramref name="period"/>,
+    /// by up to <paramref name="degrees"/>.
+    /// </summary>
+    public static void Dangle(Clip c, Rig rig, float period, float degrees)
+    {
+        foreach (var (id, share, lag) in new[] { ("trunk", 1f, 0.2f), ("forelock", 0.6f, 0.25f), ("bell", 0.8f, 0.3f), ("mane", 0.25f, 0.15f) })
+            if (rig.BoneOf(id) is { } b)
+                c.Add(b, Channel.Rotate, t => share * degrees * Sine(t, period, lag));
     }
 
     /// <summary>Sways the whole figure about the ground point (positive leans back, away from the facing side).</summary>

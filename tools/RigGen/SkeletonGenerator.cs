@@ -20,8 +20,25 @@ public static class SkeletonGenerator
     public static GeneratedSkeleton Generate(AnimalSpec spec, string svgPath, Action<string>? warn = null)
     {
         var rig = RigBuilder.Build(spec, svgPath);
+        CheckSkins(rig, svgPath);
         var baked = AnimationSet.Build(rig).Select(c => ClipBaker.Bake(c, rig, warn)).ToList();
         return new GeneratedSkeleton(spec, SkeletonFileName(spec), SkeletonWriter.Write(rig, ImagesPath, baked));
+    }
+
+    /// <summary>Every skin's drawing must have each part the rig shows, or the look would lose pieces.</summary>
+    private static void CheckSkins(Rig rig, string svgPath)
+    {
+        if (rig.Spec.Skins is null) return;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(svgPath)) ?? ".";
+        var groups = rig.Slots.SelectMany(s => s.Attachments).Select(a => a.Group).Distinct().ToList();
+        foreach (var (name, file) in rig.Spec.Skins)
+        {
+            string path = Path.GetFullPath(Path.Combine(folder, file));
+            if (!File.Exists(path)) throw new RigException($"{path}: drawing of skin '{name}' is missing");
+            var ids = ArtReader.Read(path).Select(p => p.Id).ToHashSet(StringComparer.Ordinal);
+            foreach (string g in groups)
+                if (!ids.Contains(g)) throw new RigException($"{path}: skin '{name}' has no part '{g}'");
+        }
     }
 
     /// <summary>Every animal of the catalogue whose SVG is in the repository, in catalogue order.</summary>

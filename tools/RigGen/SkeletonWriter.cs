@@ -50,26 +50,15 @@ public static class SkeletonWriter
         }
         sb.Append("  ],\n");
 
-        sb.Append("  \"skins\": {\n    \"default\": {\n");
-        for (int i = 0; i < rig.Slots.Count; i++)
+        sb.Append("  \"skins\": {\n");
+        var skins = new List<(string Name, string File)> { ("default", rig.SvgFile) };
+        if (rig.Spec.Skins is { } named) skins.AddRange(named);
+        for (int k = 0; k < skins.Count; k++)
         {
-            var s = rig.Slots[i];
-            sb.Append("      ").Append(JsonText.Str(s.Name)).Append(": {\n");
-            for (int j = 0; j < s.Attachments.Count; j++)
-            {
-                var a = s.Attachments[j];
-                sb.Append("        ").Append(JsonText.Str(a.Name)).Append(": { ")
-                    .Append("\"svg\": ").Append(JsonText.Str(rig.SvgFile)).Append(", ")
-                    .Append("\"group\": ").Append(JsonText.Str(a.Group)).Append(", ")
-                    .Append("\"x\": ").Append(JsonText.Num(a.Centre.X)).Append(", ")
-                    .Append("\"y\": ").Append(JsonText.Num(a.Centre.Y)).Append(", ")
-                    .Append("\"width\": ").Append(JsonText.Num(a.Width)).Append(", ")
-                    .Append("\"height\": ").Append(JsonText.Num(a.Height))
-                    .Append(" }").Append(j + 1 < s.Attachments.Count ? ",\n" : "\n");
-            }
-            sb.Append("      }").Append(i + 1 < rig.Slots.Count ? ",\n" : "\n");
+            WriteSkin(sb, rig, skins[k].Name, skins[k].File);
+            sb.Append(k + 1 < skins.Count ? ",\n" : "\n");
         }
-        sb.Append("    }\n  },\n");
+        sb.Append("  },\n");
 
         var eventNames = animations.SelectMany(a => a.Events.Select(e => e.Name)).Distinct().Order(StringComparer.Ordinal).ToList();
         sb.Append("  \"events\": {");
@@ -85,6 +74,31 @@ public static class SkeletonWriter
         }
         sb.Append("  }\n}\n");
         return sb.ToString();
+    }
+
+    /// <summary>A skin: every slot's pictures, taken from <paramref name="svgFile"/> (a look with the same parts).</summary>
+    private static void WriteSkin(StringBuilder sb, Rig rig, string name, string svgFile)
+    {
+        sb.Append("    ").Append(JsonText.Str(name)).Append(": {\n");
+        for (int i = 0; i < rig.Slots.Count; i++)
+        {
+            var s = rig.Slots[i];
+            sb.Append("      ").Append(JsonText.Str(s.Name)).Append(": {\n");
+            for (int j = 0; j < s.Attachments.Count; j++)
+            {
+                var a = s.Attachments[j];
+                sb.Append("        ").Append(JsonText.Str(a.Name)).Append(": { ")
+                    .Append("\"svg\": ").Append(JsonText.Str(svgFile)).Append(", ")
+                    .Append("\"group\": ").Append(JsonText.Str(a.Group)).Append(", ")
+                    .Append("\"x\": ").Append(JsonText.Num(a.Centre.X)).Append(", ")
+                    .Append("\"y\": ").Append(JsonText.Num(a.Centre.Y)).Append(", ")
+                    .Append("\"width\": ").Append(JsonText.Num(a.Width)).Append(", ")
+                    .Append("\"height\": ").Append(JsonText.Num(a.Height))
+                    .Append(" }").Append(j + 1 < s.Attachments.Count ? ",\n" : "\n");
+            }
+            sb.Append("      }").Append(i + 1 < rig.Slots.Count ? ",\n" : "\n");
+        }
+        sb.Append("    }");
     }
 
     private static void WriteAnimation(StringBuilder sb, BakedAnimation a)
@@ -108,12 +122,13 @@ public static class SkeletonWriter
                     for (int k = 0; k < keys.Count; k++)
                     {
                         var key = keys[k];
-                        bones.Append("            { \"time\": ").Append(JsonText.Num(key.Time));
-                        if (name == "rotate") bones.Append(", \"angle\": ").Append(JsonText.Num(key.A));
-                        else bones.Append(", \"x\": ").Append(JsonText.Num(key.A)).Append(", \"y\": ").Append(JsonText.Num(key.B));
+                        // Keys are the bulk of a file: written tight, one per line.
+                        bones.Append("            {\"time\":").Append(JsonText.Num(key.Time));
+                        if (name == "rotate") bones.Append(",\"angle\":").Append(JsonText.Num(key.A));
+                        else bones.Append(",\"x\":").Append(JsonText.Num(key.A)).Append(",\"y\":").Append(JsonText.Num(key.B));
                         if (key.Curve is { } c)
-                            bones.Append(", \"curve\": [").Append(string.Join(", ", c.Select(JsonText.Num))).Append(']');
-                        bones.Append(" }").Append(k + 1 < keys.Count ? ",\n" : "\n");
+                            bones.Append(",\"curve\":[").Append(string.Join(",", c.Select(JsonText.Num))).Append(']');
+                        bones.Append('}').Append(k + 1 < keys.Count ? ",\n" : "\n");
                     }
                     bones.Append("          ]").Append(j + 1 < timelines.Count ? ",\n" : "\n");
                 }
