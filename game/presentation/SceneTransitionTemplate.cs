@@ -216,7 +216,7 @@ public static class SceneTransitionTemplate
         pivot.anchoredPosition = Vector2.Zero;
         var cover = Ui("Cover", pivot.transform);
         cover.pivot = new Vector2(0.5f, 0f);
-        cover.sizeDelta = new Vector2(8000f, 4000f);
+        cover.sizeDelta = new Vector2(6400f, 2400f);
         cover.anchoredPosition = Vector2.Zero;
         var coverImg = cover.gameObject.AddComponent<RawImage>();
         coverImg.texture = TransitionArt.Gradient(SkyTop, SeaColor, "windscreen-cover");

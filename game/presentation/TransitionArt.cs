@@ -170,13 +170,14 @@ public static class TransitionArt
     const string SeaSvg = """
 <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -40 512 760">
   <defs>
-    <linearGradient id="deep" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#3b9ddd"/><stop offset="0.55" stop-color="#3b9ddd"/><stop offset="1" stop-color="#2a7fc4"/></linearGradient>
+    <linearGradient id="deep" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#3b9ddd"/><stop offset="0.78" stop-color="#3b9ddd"/><stop offset="1" stop-color="#2a7fc4"/></linearGradient>
     <linearGradient id="coverG" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#3b9ddd"/><stop offset="0.7" stop-color="#3b9ddd"/><stop offset="1" stop-color="#3b9ddd" stop-opacity="0"/></linearGradient>
     <radialGradient id="bubG" cx="0.35" cy="0.3" r="0.8"><stop offset="0" stop-color="#ffffff" stop-opacity="0.75"/><stop offset="1" stop-color="#ffffff" stop-opacity="0.12"/></radialGradient>
   </defs>
-  <g id="sea-tile">
-    <path d="M0,20 Q32,-14 64,12 Q96,34 128,8 Q160,-16 192,12 Q224,34 256,8 Q288,-16 320,12 Q352,34 384,8 Q416,-16 448,12 Q480,34 512,20 L512,720 L0,720 Z" fill="url(#deep)"/>
-    <path d="M0,20 Q32,-14 64,12 Q96,34 128,8 Q160,-16 192,12 Q224,34 256,8 Q288,-16 320,12 Q352,34 384,8 Q416,-16 448,12 Q480,34 512,20" fill="none" stroke="#e6f8ff" stroke-width="14" stroke-linecap="round"/>
+  <clipPath id="tileClip"><rect x="0" y="-40" width="512" height="760"/></clipPath>
+  <g id="sea-tile" clip-path="url(#tileClip)">
+    <path d="M-64,12 Q-32,34 0,20 Q32,-14 64,12 Q96,34 128,8 Q160,-16 192,12 Q224,34 256,8 Q288,-16 320,12 Q352,34 384,8 Q416,-16 448,12 Q480,34 512,20 Q544,-14 576,12 L576,720 L-64,720 Z" fill="url(#deep)"/>
+    <path d="M-64,12 Q-32,34 0,20 Q32,-14 64,12 Q96,34 128,8 Q160,-16 192,12 Q224,34 256,8 Q288,-16 320,12 Q352,34 384,8 Q416,-16 448,12 Q480,34 512,20 Q544,-14 576,12" fill="none" stroke="#e6f8ff" stroke-width="14" stroke-linecap="round"/>
     <path d="M40,70 Q80,58 120,70 M300,96 Q344,84 388,96" fill="none" stroke="#6fc0ef" stroke-width="7" stroke-linecap="round"/>
   </g>
   <g id="cover" transform="translate(1000,0)">
