@@ -63,7 +63,9 @@ public sealed class CSceneTransitionManager : Behaviour
     static void Create()
     {
         var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
-        var template = string.IsNullOrEmpty(path) ? null : Resources.Load<Template>(path);
+        // Asked first so that a missing template makes one log line, ours.
+        var store = Runtime.Current.Resources;
+        var template = string.IsNullOrEmpty(path) || !store.Exists(path) ? null : store.Load<Template>(path);
         if (template is not null)
         {
             var go = Instantiate(template);
