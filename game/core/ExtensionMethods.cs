@@ -3,7 +3,7 @@ using System.Globalization;
 namespace MimoAnimal.Game;
 
 /// <summary>Helpers that take the engine value they work on as their first argument.</summary>
-public static class ExtensionMethods
+public static partial class ExtensionMethods
 {
     /// <summary>
     /// <paramref name="Number_of"/> distinct whole numbers from [0, Max_random), none equal to x. Asking

@@ -105,6 +105,15 @@ public static class GameUtils
             if (c != null) c.transform.localScale = scale;
     }
 
+    /// <summary>Remembers the world position and moves the object down out of view (4 × the main camera's size).</summary>
+    public static void SetOutofCamera(Component c, out Vector3 oldPosition)
+    {
+        oldPosition = c.transform.position;
+        var cam = MimoAnimal.Engine.Rendering.Camera.main;
+        float size = cam != null ? cam.orthographicSize : 768f;
+        c.transform.position = oldPosition - new Vector3(0f, 4f * size, 0f);
+    }
+
     public static Vector2 PivotToVecter(PIVOT pivot) => pivot switch
     {
         PIVOT.TOP_LEFT => new Vector2(0f, 1f),

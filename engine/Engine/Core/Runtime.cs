@@ -7,10 +7,10 @@ namespace MimoAnimal.Engine;
 /// headless runner or a test) calls <see cref="Tick"/> once per frame. The order inside one frame:
 /// <list type="number">
 /// <item>time (delta capped at <see cref="EngineClock.MaximumDeltaTime"/>, then scaled);</item>
-/// <item>physics ticks at the fixed step, 0..n: FixedUpdate, the step and its callbacks, then the routines
-/// waiting for a physics tick;</item>
+/// <item>pending Start calls of objects made since the last frame, then physics ticks at the fixed step,
+/// 0..n: FixedUpdate, the step and its callbacks, then the routines waiting for a physics tick;</item>
 /// <item>input dispatch;</item>
-/// <item>pending Start calls;</item>
+/// <item>pending Start calls (of objects made during physics and input);</item>
 /// <item>Update;</item>
 /// <item>routines: component-bound ones, then the scheduler's;</item>
 /// <item>animation systems (tweens, animators, skeletons);</item>
@@ -115,7 +115,9 @@ public sealed class Runtime
         c.Time += c.DeltaTime;
         c.SmoothDeltaTime += (c.DeltaTime - c.SmoothDeltaTime) * 0.2f;
 
-        // 2. Physics ticks
+        // 2. Physics ticks. Objects made since the last frame start first, so that a controller has
+        // subscribed to its triggers before the first contact can be reported.
+        Lifecycle.RunStarts();
         _accumulator += c.DeltaTime;
         int maxTicks = (int)MathF.Ceiling(c.MaximumDeltaTime / c.FixedDeltaTime) + 1;
         int ticks = 0;

@@ -65,10 +65,4 @@ public static class Input
             return a;
         }
     }
-
-    /// <summary>No key ever counts: a child at the keyboard must not steer or leave the game.</summary>
-    public static bool GetKeyDown(KeyCode key) => false;
-    public static bool GetKey(KeyCode key) => false;
-    public static bool GetKeyUp(KeyCode key) => false;
-    public static bool anyKeyDown => GetMouseButtonDown(0);
 }

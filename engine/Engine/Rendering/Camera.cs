@@ -19,6 +19,7 @@ public sealed class Camera : Behaviour
     internal int renderSlot = -1;
     internal int renderSequence;
 
+    /// <summary>Always true: the game is 2D. Setting it changes nothing.</summary>
     public bool orthographic { get => true; set { } }
     public float orthographicSize { get; set; } = 5f;
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);

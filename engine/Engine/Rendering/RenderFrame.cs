@@ -24,14 +24,21 @@ public sealed class RenderFrame
     public ReadOnlySpan<DrawItem> ItemsOf(in CameraView view) => Items.AsSpan(view.FirstItem, view.ItemCount);
     public ReadOnlySpan<Vector2> PointsOf(in DrawItem line) => LinePoints.AsSpan(line.LineStart, line.LineCount);
 
+    int _previousItems;
+
     internal void Reset(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;
-        // Drop object references so released textures and renderers are not kept alive by a stale tail.
-        Array.Clear(Items, 0, ItemCount);
+        _previousItems = ItemCount;
         Array.Clear(Views, 0, ViewCount);
         ViewCount = ItemCount = LinePointCount = 0;
+    }
+
+    /// <summary>Clears the items past the new end, so textures and renderers no longer drawn are not kept alive.</summary>
+    internal void Finish()
+    {
+        if (_previousItems > ItemCount) Array.Clear(Items, ItemCount, _previousItems - ItemCount);
     }
 
     internal ref DrawItem AddItem()

@@ -108,6 +108,7 @@ public sealed class RenderSystem : IEngineSystem
         for (int k = 0; k < nc; k++) BuildCameraView(_cameraOrder[k]);
         BuildOverlayView();
         Array.Clear(_cameraOrder, 0, nc);
+        frame.Finish();
         return frame;
     }
 

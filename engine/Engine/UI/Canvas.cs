@@ -63,6 +63,9 @@ public sealed class Canvas : Behaviour, ICanvasLayer, IPointerRaycaster
 
     protected override void Awake() => _ = rectTransform;
 
+    // Placed every frame before drawing, so UI world positions are right for game code even when nothing draws.
+    protected override void LateUpdate() => UpdateLayout();
+
     protected override void OnEnable()
     {
         if (!isRootCanvas) return;
@@ -98,17 +101,20 @@ public sealed class Canvas : Behaviour, ICanvasLayer, IPointerRaycaster
         var units = new Vector2(w, h) / scaleFactor;
         var t = transform;
         var cam = TargetCamera();
+        Vector3 pos;
         if (cam is null)
         {
-            t.position = new Vector3(w * 0.5f, h * 0.5f, 0f);
+            pos = new Vector3(w * 0.5f, h * 0.5f, 0f);
             SetWorldScale(t, scaleFactor);
         }
         else
         {
             var cp = cam.transform.position;
-            t.position = new Vector3(cp.X, cp.Y, cp.Z + planeDistance);
+            pos = new Vector3(cp.X, cp.Y, cp.Z + planeDistance);
             SetWorldScale(t, 2f * cam.orthographicSize / units.Y);
         }
+        // Only touch the transform when something moved, so a still UI keeps its cached matrices.
+        if (t.position != pos) t.position = pos;
         if (t.rotation != Quaternion.Identity) t.rotation = Quaternion.Identity;
         RelayoutIfResized(units);
     }

@@ -47,8 +47,6 @@ public abstract class Graphic : Behaviour, IColorTarget
         color = c;
     }
 
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => SetAlpha(alpha);
-
     protected internal override void OnCloned()
     {
         base.OnCloned();

@@ -116,13 +116,19 @@ public class AudioMixerTests
             sources.Add(s);
         }
         host.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 120; f++)
+        void Frames()
         {
-            sources[f % 32].volume = (f % 10) / 10f;
-            if (!sources[(f + 1) % 32].isPlaying) sources[(f + 1) % 32].Play();
-            system.Run(1f / 60f);
+            for (int f = 0; f < 120; f++)
+            {
+                sources[f % 32].volume = (f % 10) / 10f;
+                if (!sources[(f + 1) % 32].isPlaying) sources[(f + 1) % 32].Play();
+                system.Run(1f / 60f);
+            }
         }
+        // A first pass walks every path once (ends, restarts), so one-time runtime work is not counted.
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

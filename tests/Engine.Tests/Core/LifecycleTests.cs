@@ -79,7 +79,7 @@ public class LifecycleTests
             child.Label = "c";
         };
         host.Step(3);
-        var c = journal.Where(x => x.StartsWith("c.")).ToList();
+        var c = journal.Where(x => x.StartsWith("c.") && x != "c.FixedUpdate").ToList();
         // Created during frame 2's Update: Start and the first Update come in frame 3.
         Assert.Equal(new[] { "c.Start", "c.Update", "c.LateUpdate" }, c);
         Assert.Equal(1, journal.Count(x => x == "p.Start"));
@@ -158,7 +158,19 @@ public class LifecycleTests
         Assert.DoesNotContain("Start", rec.Journal);
         rec.enabled = true;
         host.Step();
-        Assert.Equal(new[] { "OnDisable", "OnEnable", "Start", "Update", "LateUpdate" }, rec.Journal);
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "Start", "Update", "LateUpdate" }, rec.Journal.Where(x => x != "FixedUpdate"));
+    }
+
+    [Fact]
+    public void A_new_object_starts_before_its_first_physics_tick()
+    {
+        using var host = new TestHost(frameSeconds: 0.05f);
+        host.Step();
+        var rec = new GameObject("x").AddComponent<LifecycleRecorder>();
+        rec.Journal = new List<string>();
+        host.Step();
+        Assert.Equal(new[] { "Start", "FixedUpdate" }, rec.Journal.Take(2));
+        Assert.Equal(new[] { "Update", "LateUpdate" }, rec.Journal.TakeLast(2));
     }
 
     [Fact]

@@ -302,4 +302,15 @@ public class PointerDispatchTests
     {
         public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_long_still_hold_is_still_a_press_and_a_click()
+    {
+        using var host = new TestHost();
+        MainCamera();
+        var journal = new List<string>();
+        Touchable("egg", Vector3.Zero, journal);
+        ScriptedPointerSource.Install().Tap(host, Screen(0, 0), holdFrames: 180);
+        Assert.Equal(new[] { "egg.down", "egg.up", "egg.click" }, journal);
+    }
 }

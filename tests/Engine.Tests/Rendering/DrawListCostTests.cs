@@ -18,7 +18,7 @@ public class DrawListCostTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Building_the_list_for_a_thousand_moving_sprites_and_twenty_labels_allocates_nothing_in_steady_state()
+    public void Building_the_list_for_a_thousand_moving_sprites_twenty_labels_and_a_UI_allocates_nothing_in_steady_state()
     {
         using var host = new TestHost();
         var backend = new CountingBackend();
@@ -41,10 +41,23 @@ public class DrawListCostTests(ITestOutputHelper output)
             t.fontSize = 40;
             t.outlineWidth = 3;
         }
+        // A camera canvas with a few buttons and labels on top, as a game screen has.
+        var canvas = new GameObject("Canvas").AddComponent<MimoAnimal.Engine.UI.Canvas>();
+        canvas.renderMode = MimoAnimal.Engine.UI.RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = Camera.main;
+        for (int i = 0; i < 10; i++)
+        {
+            var b = GameObject.Create("btn" + i, canvas.transform);
+            b.AddComponent<MimoAnimal.Engine.UI.RectTransform>().anchoredPosition = new Vector2(i * 60 - 300, -300);
+            b.AddComponent<MimoAnimal.Engine.UI.Image>().sprite = sprite;
+            b.AddComponent<MimoAnimal.Engine.UI.Button>();
+            var l = GameObject.Create("txt", b.transform).AddComponent<MimoAnimal.Engine.UI.Text>();
+            l.text = "B" + i;
+        }
         var rs = RenderSystem.Current;
         // Warm up: arrays grow to their steady size.
         for (int i = 0; i < 400; i++) { Wiggle(all, i); rs.Build(); }
-        Assert.Equal(1020, rs.Frame.ItemCount);
+        Assert.Equal(1040, rs.Frame.ItemCount);
 
         const int frames = 300;
         var sw = new Stopwatch();
@@ -67,7 +80,7 @@ public class DrawListCostTests(ITestOutputHelper output)
         host.Step(frames);
         sw.Stop();
         output.WriteLine($"full tick: {sw.Elapsed.TotalMicroseconds / frames:F1} µs/frame, {GC.GetAllocatedBytesForCurrentThread() - before} bytes over {frames} frames");
-        Assert.Equal(1020, backend.Items);
+        Assert.Equal(1040, backend.Items);
     }
 
     static void Wiggle(List<SpriteRenderer> all, int frame)

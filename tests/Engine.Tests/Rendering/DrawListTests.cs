@@ -282,4 +282,26 @@ public class DrawListTests
         Assert.Equal(new Vector3(5f, 2.5f, 0), s.bounds.center);
         Assert.Equal(new Vector3(10f, 5f, 0), s.bounds.size);
     }
+
+    [Fact]
+    public void Image_assets_load_through_the_resource_store_and_an_unreadable_one_logs_its_path()
+    {
+        var previous = Texture2D.Decoder;
+        Texture2D.Decoder = null;
+        try
+        {
+            using var host = new TestHost();
+            Texture2D.RegisterResourceLoaders(host.Runtime.Resources);
+            host.Assets.Add("Art/Bowl", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+                0, 0, 1, 0, 0, 0, 0, 128, 8, 6, 0, 0, 0], ".png");
+            host.Assets.Add("Art/Broken", [1, 2, 3], ".png");
+            var s = Resources.Load<Sprite>("Art/Bowl");
+            Assert.NotNull(s);
+            Assert.Equal(new Vector2(256, 128), s!.size);
+            Assert.Equal("Bowl", s.texture.name);
+            Assert.Null(Resources.Load<Texture2D>("Art/Broken"));
+            Assert.Single(host.Errors, e => e.Contains("Art/Broken"));
+        }
+        finally { Texture2D.Decoder = previous; }
+    }
 }

@@ -231,4 +231,24 @@ public class UITests
         var r = img.DrawnRect();
         Assert.Equal(new Rect(-100, -50, 200, 100), r);
     }
+
+    [Fact]
+    public void A_camera_canvas_follows_its_camera_so_its_corners_project_to_the_same_screen_pixels()
+    {
+        using var host = new TestHost();
+        var cam = MainCamera();
+        var c = MakeCanvas(cam);
+        var img = Child<Image>(c, "Badge", new Vector2(300, 200), new Vector2(100, 100));
+        host.Step();
+        var corners = new Vector3[4];
+        img.rectTransform.GetWorldCorners(corners);
+        var before = cam.WorldToScreenPoint(corners[2]);
+        cam.transform.position += new Vector3(5000, -300, 0);
+        cam.orthographicSize = 768f;
+        host.Step();
+        img.rectTransform.GetWorldCorners(corners);
+        var after = cam.WorldToScreenPoint(corners[2]);
+        Assert.True(Vector2.Distance(new Vector2(before.X, before.Y), new Vector2(after.X, after.Y)) < 0.01f, $"{before} then {after}");
+        Assert.Equal(new Vector2(512 + 350, 384 + 250), new Vector2(after.X, after.Y));
+    }
 }

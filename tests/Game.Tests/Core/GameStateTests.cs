@@ -137,3 +137,32 @@ public class SceneFlowTests
         Assert.Empty(host.Errors);
     }
 }
+
+public class SceneBuilderMarkTests
+{
+    [Fact]
+    public void Marked_builders_are_found_and_unknown_names_are_added_after_the_game_scenes()
+    {
+        var marked = GameScenes.MarkedBuilders(typeof(MarkedProbe).Assembly);
+        Assert.True(marked.ContainsKey(MarkedProbe.Name));
+        using var host = new TestHost();
+        GameScenes.RegisterAll(host.Runtime.Scenes.Registry, typeof(MarkedProbe).Assembly);
+        Assert.Equal(GlobalDefine.MIMOANIMAL_LOGO, host.Runtime.Scenes.Registry.Names[0]);
+        Assert.Equal(MarkedProbe.Name, host.Runtime.Scenes.Registry.Names[^1]);
+        host.LoadScene(GlobalDefine.MIMOANIMAL_INTRO);
+        Assert.NotNull(GameObject.Find("intro-probe")); // a marked builder replaces the placeholder
+        host.LoadScene(MarkedProbe.Name);
+        Assert.NotNull(GameObject.Find("probe-object"));
+    }
+}
+
+static class MarkedProbe
+{
+    public const string Name = "MimoAnimal_TestOnly_Probe";
+
+    [SceneBuilder(Name)]
+    static void Build(Scene scene) => new GameObject("probe-object");
+
+    [SceneBuilder(GlobalDefine.MIMOANIMAL_INTRO)]
+    static void BuildIntro(Scene scene) => new GameObject("intro-probe");
+}
