@@ -65,6 +65,8 @@ public sealed class CSceneTransitionManager : Behaviour
         var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
         // Asked first so that a missing template makes one log line, ours.
         var store = Runtime.Current.Resources;
+        // The overlay is built in code; a host that did not register it gets it here, at the configured path.
+        if (!string.IsNullOrEmpty(path) && !store.Exists(path)) SceneTransitionTemplate.Register(store, path);
         var template = string.IsNullOrEmpty(path) || !store.Exists(path) ? null : store.Load<Template>(path);
         if (template is not null)
         {
@@ -74,7 +76,7 @@ public sealed class CSceneTransitionManager : Behaviour
         if (m_Instance != null) return;
         Log.Error(string.IsNullOrEmpty(path)
             ? "transition overlay: the general configuration names no SCREEN_TRANSITION_PREFAB_RESOURCE_PATH; scene changes go uncovered"
-            : $"transition overlay: template {path} missing; scene changes go uncovered");
+            : $"transition overlay: template {path} made no manager; scene changes go uncovered");
         new GameObject("CSceneTransitionManager").AddComponent<CSceneTransitionManager>();
     }
 

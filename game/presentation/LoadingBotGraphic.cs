@@ -81,7 +81,7 @@ public sealed class LoadingBotGraphic : Behaviour
         Pose(_time, scared);
     }
 
-    // Bob and rock on the swell, paddle, blink; scared: quicker strokes, a shiver, wide eyes, sweat.
+    // Bob and rock on the swell and row; scared: quicker strokes, a shiver, the wide eyes and a sweat drop.
     void Pose(float t, bool scared)
     {
         const float Tau = MathF.PI * 2f;
@@ -91,19 +91,14 @@ public sealed class LoadingBotGraphic : Behaviour
         float shiver = scared ? MathF.Sin(t * 70f) * 3f : 0f;
         Set("Root", new Vector3(shiver, bob, 0f), rock);
         float stroke = MathF.Sin(t * Tau * (scared ? 1.8f : 0.9f));
-        Set("Paddle", null, stroke * (scared ? 30f : 22f));
-        Set("Head", new Vector3(0f, 0f + MathF.Sin(t * Tau * bobHz + 1.2f) * 4f, 0f), -rock * 0.6f + (scared ? MathF.Sin(t * 50f) * 2f : 0f));
-        Set("Antenna", null, MathF.Sin(t * Tau * bobHz * 1.3f + 2f) * (scared ? 24f : 12f));
-        // A blink every three seconds, a quick squash of the eyes.
-        float blink = t % 3f < 0.12f && !scared ? 0.15f : 1f;
-        float eyeScale = scared ? 1.25f : 1f;
-        Scale("Eyes", new Vector3(eyeScale, eyeScale * blink, 1f));
+        Set("Arm_Near", null, stroke * (scared ? 24f : 16f));
+        Set("Arm_Far", null, -stroke * (scared ? 20f : 13f));
+        Set("Head", new Vector3(0f, MathF.Sin(t * Tau * bobHz + 1.2f) * 4f, 0f), -rock * 0.6f + (scared ? MathF.Sin(t * 50f) * 2f : 0f));
         Show("Mouth", !scared);
         Show("Mouth_Scared", scared);
+        Show("Eyes_Scared", scared);
         Show("Sweat", scared);
-        Show("Exclaim", scared);
-        if (scared) Set("Exclaim", null, MathF.Sin(t * Tau * 2f) * 10f);
-        float swell = 1f + MathF.Sin(t * Tau * bobHz + 0.3f) * 0.05f;
+        float swell = 1f + MathF.Sin(t * Tau * bobHz + 0.3f) * 0.04f;
         Scale("Wave", new Vector3(swell, 1f + (swell - 1f) * 2f, 1f));
     }
 

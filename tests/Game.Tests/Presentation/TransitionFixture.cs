@@ -16,10 +16,15 @@ public sealed class TransitionFixture : IDisposable
     public TestHost Host { get; }
     public List<string> Loaded { get; } = new();
 
-    public TransitionFixture(bool registerTemplate = true, int width = 1024, int height = 768)
+    public TransitionFixture(bool registerTemplate = true, int width = 1024, int height = 768, bool configNamesTemplate = true)
     {
-        Host = new TestHost(display: new NullDisplay { Width = width, Height = height });
-        Host.Assets.AddText("Config/General_Game_Config", $$"""{"SCREEN_TRANSITION_PREFAB_RESOURCE_PATH": "{{TemplatePath}}"}""");
+        var memory = new MemoryAssetSource();
+        memory.AddText("Config/General_Game_Config", configNamesTemplate
+            ? $$"""{"SCREEN_TRANSITION_PREFAB_RESOURCE_PATH": "{{TemplatePath}}"}"""
+            : "{}");
+        // The game's own art, as the app serves it.
+        var art = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Host = new TestHost(assets: new LayeredAssetSource(memory, art), display: new NullDisplay { Width = width, Height = height });
         if (registerTemplate) SceneTransitionTemplate.Register(Host.Runtime.Resources);
         Host.Register("Start", _ => new GameObject("Start"));
         foreach (var n in new[] { "A", "B" })

@@ -143,16 +143,25 @@ public class TransitionManagerTests
     }
 
     [Fact]
-    public void Without_the_template_scene_changes_still_happen_uncovered()
+    public void The_overlay_is_made_at_the_configured_path_even_when_the_host_did_not_register_it()
     {
         using var fx = new TransitionFixture(registerTemplate: false);
+        Assert.Equal(4, fx.Manager.m_TransitionControllerList.Count);
+        Assert.NotNull(Resources.Load<Template>(TransitionFixture.TemplatePath));
+        Assert.Empty(fx.Host.Errors);
+    }
+
+    [Fact]
+    public void Without_a_configured_overlay_scene_changes_still_happen_uncovered()
+    {
+        using var fx = new TransitionFixture(registerTemplate: false, configNamesTemplate: false);
         var m = fx.Manager;
         Assert.Empty(m.m_TransitionControllerList);
-        Assert.Single(fx.Host.Errors, e => e.Contains(TransitionFixture.TemplatePath));
+        Assert.Single(fx.Host.Errors, e => e.Contains("SCREEN_TRANSITION_PREFAB_RESOURCE_PATH"));
         Utilities.LoadSceneByNameWithTransition("A", Fx.Fade);
         fx.Host.Step(2);
         Assert.Equal("A", SceneManager.GetActiveScene().name);
-        Assert.Single(fx.Host.Errors, e => e.Contains(TransitionFixture.TemplatePath));
+        Assert.Single(fx.Host.Errors);
     }
 
     [Fact]
