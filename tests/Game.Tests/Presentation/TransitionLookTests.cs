@@ -43,6 +43,37 @@ public class TransitionLookTests
         if (dir is not null) shot.Save(Path.Combine(dir, $"fade-loading-{w}x{h}.png"));
     }
 
+    [Theory]
+    [InlineData(ENumCollection.SceneTransitionType.Flash)]
+    [InlineData(ENumCollection.SceneTransitionType.Rainbow)]
+    [InlineData(ENumCollection.SceneTransitionType.Windscreen)]
+    [InlineData(ENumCollection.SceneTransitionType.Fade)]
+    public void Every_effect_covers_even_the_widest_screen_and_uncovers_it_again(ENumCollection.SceneTransitionType type)
+    {
+        using var fx = new TransitionFixture(width: 1560, height: 720);
+        using var shot = new TransitionSnapshot();
+        RenderSystem.Current.Backend = shot;
+        var dir = Environment.GetEnvironmentVariable("MIMO_SHOTS");
+        var m = fx.Opened();
+        m.DeloyTransition(() => { }, type);
+        fx.Host.StepSeconds(0.25f);
+        shot.Capture = true;
+        fx.Host.Step();
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-mid.png"));
+        fx.Host.StepSeconds(1f);
+        shot.Capture = true;
+        fx.Host.Step();
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-covered.png"));
+        Assert.True(Coverage(shot) > 0.99, $"{type} covers the screen");
+        m.CloseAllTransitions(0);
+        fx.Host.StepSeconds(1.2f);
+        shot.Capture = true;
+        fx.Host.Step();
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-after.png"));
+        Assert.Equal(CSceneTransitionController.TransitionAnim.Idle, fx.Effect(type).CurrentAnim);
+        Assert.True(Coverage(shot) < 0.01, $"{type} uncovers the screen");
+    }
+
     static double Coverage(TransitionSnapshot shot)
     {
         var img = shot.Last!;

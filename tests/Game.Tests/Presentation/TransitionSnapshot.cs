@@ -31,7 +31,8 @@ public sealed class TransitionSnapshot : IRenderBackend, IDisposable
         _target?.Dispose();
         _target = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(_target);
-        canvas.Clear(Sk(frame.ScreenClear));
+        // Transparent where nothing is drawn, so a look can tell covered from uncovered.
+        canvas.Clear(SKColors.Transparent);
         foreach (ref readonly var view in frame.ViewSpan)
         {
             if (view.ClearColor) canvas.Clear(Sk(view.Background));
