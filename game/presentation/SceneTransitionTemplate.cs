@@ -145,11 +145,8 @@ public static class SceneTransitionTemplate
 
         const float L = 3f;
         var loop = new AnimationClip("Fade_Loop") { isLooping = true, length = L };
-        foreach (var p in parts)
-        {
-            loop.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, L, 1));
-            loop.AddCurve(p, AnimatedProperty.Alpha, AnimationCurve.Constant(0, L, 1));
-        }
+        // Alpha stays where the cover left it (1): animating a colour costs a lookup of the targets every frame.
+        foreach (var p in parts) loop.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, L, 1));
         loop.AddCurve("Waves", AnimatedProperty.PositionX, Wave(L, 0f, 48f));
         loop.AddCurve("Bubbles", AnimatedProperty.PositionY, Wave(L, 0f, 36f));
         loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
