@@ -399,6 +399,7 @@ public static class SceneTransitionTemplate
         line.Points = path;
         // The path is where the creature swims, not something to see.
         line.color = Color.clear;
+        line.enabled = false;
         return ctrl;
     }
 
