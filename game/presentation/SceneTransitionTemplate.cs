@@ -1,5 +1,6 @@
 using MimoAnimal.Engine.Art;
 using MimoAnimal.Engine.Rendering;
+using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.Tweening;
 using MimoAnimal.Engine.UI;
 
@@ -418,65 +419,17 @@ public static class SceneTransitionTemplate
 
     static void BuildBot(Transform main, float scale)
     {
-        const string Doc = TransitionArt.BOT;
         var botRt = Ui(CLoadingCharController.PIRATE_BOT_NAME, main);
         botRt.sizeDelta = Vector2.Zero;
         botRt.anchoredPosition = Vector2.Zero;
-        var g = botRt.gameObject.AddComponent<LoadingBotGraphic>();
-
-        // Bones at the drawing's pivots; the drawing's origin is the water line under the boat.
-        var rootBone = Bone(g, "Root", botRt.transform, Vector2.Zero, Vector2.Zero);
-        var armFar = Bone(g, "Arm_Far", rootBone, TransitionArt.Pivot(Doc, "arm-right"), Vector2.Zero);
-        Slot(g, armFar, "Arm_Far", "arm-right", scale);
-        var bodyAt = TransitionArt.Pivot(Doc, "body");
-        var body = Bone(g, "Body", rootBone, bodyAt, Vector2.Zero);
-        Slot(g, body, "Body", "body", scale);
-        var headAt = TransitionArt.Pivot(Doc, "head");
-        var head = Bone(g, "Head", body, headAt, bodyAt);
-        Slot(g, head, "Head", "head", scale);
-        var mouth = Bone(g, "Mouth", head, TransitionArt.Pivot(Doc, "mouth-smile"), headAt);
-        Slot(g, mouth, "Mouth", "mouth-smile", scale);
-        var scaredMouth = Bone(g, "Mouth_Scared", head, TransitionArt.Pivot(Doc, "mouth-scared"), headAt);
-        Slot(g, scaredMouth, "Mouth_Scared", "mouth-scared", scale);
-        var scaredEyes = Bone(g, "Eyes_Scared", head, TransitionArt.Pivot(Doc, "eyes-scared"), headAt);
-        Slot(g, scaredEyes, "Eyes_Scared", "eyes-scared", scale);
-        var sweat = Bone(g, "Sweat", head, TransitionArt.Pivot(Doc, "sweat"), headAt);
-        Slot(g, sweat, "Sweat", "sweat", scale);
-
-        // The hull: one slot whose picture the skins swap; the five boats share its pivot.
-        var boat = Bone(g, "Boat", rootBone, TransitionArt.Pivot(Doc, "boat-1"), Vector2.Zero);
-        var hull = Slot(g, boat, "Boat", "boat-1", scale);
-        for (int i = 1; i <= 5; i++)
-        {
-            var sprite = i == 1 && hull != null ? hull.sprite : TransitionArt.Part(Doc, "boat-" + i, scale).Sprite;
-            g.AddSkin("Boat_" + i, new Dictionary<string, Sprite?> { ["Boat"] = sprite });
-        }
-        var armNear = Bone(g, "Arm_Near", rootBone, TransitionArt.Pivot(Doc, "arm-left"), Vector2.Zero);
-        Slot(g, armNear, "Arm_Near", "arm-left", scale);
-        // The wave in front stays on the water while the boat bobs.
-        var wave = Bone(g, "Wave", botRt.transform, TransitionArt.Pivot(Doc, "wave"), Vector2.Zero);
-        Slot(g, wave, LoadingBotGraphic.WAVE_SLOT, "wave", scale);
-        foreach (var hidden in new[] { scaredMouth, scaredEyes, sweat }) hidden.gameObject.SetActive(false);
-        g.SetSkin("Boat_1");
-    }
-
-    /// <summary>A bone at <paramref name="at"/> (drawing units) inside a parent bone placed at <paramref name="parentAt"/>.</summary>
-    static Transform Bone(LoadingBotGraphic g, string name, Transform parent, Vector2 at, Vector2 parentAt)
-    {
-        var rt = Ui(name, parent);
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = new Vector2(at.X - parentAt.X, -(at.Y - parentAt.Y));
-        g.AddBone(name, rt.transform);
-        return rt.transform;
-    }
-
-    /// <summary>The group drawn on its bone, which sits at the group's pivot.</summary>
-    static Image? Slot(LoadingBotGraphic g, Transform bone, string slot, string group, float scale)
-    {
-        var pivot = TransitionArt.Pivot(TransitionArt.BOT, group);
-        var img = AddPart(bone, TransitionArt.BOT, group, slot, pivot, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
-        if (img != null) g.AddSlot(slot, img);
-        return img;
+        var data = TransitionBotSkeleton.Build(scale);
+        SkeletonAtlasCache.SetArtSource(data, new ResourceArtSource(Runtime.Current.Resources.Source, "art/transition"));
+        var g = botRt.gameObject.AddComponent<SkeletonGraphic>();
+        g.raycastTarget = false;
+        g.initialSkinName = "Boat_1";
+        g.skeletonData = data;
+        // Drawn at the overlay's own resolution (it has no camera of its own to ask).
+        g.atlas = SkeletonAtlasCache.Current.Get(data, scale);
     }
 
     // ---------------------------------------------------------------- helpers

@@ -30,20 +30,28 @@ public static class TransitionArt
     /// <summary>Screen pixels per canvas unit for the current screen (the overlay canvas is 1536 units tall).</summary>
     public static float PixelScale => Math.Clamp(Math.Max(1, Screen.height) / SceneTransitionTemplate.CANVAS_HEIGHT, 0.2f, 2f);
 
-    /// <summary>A group of a drawing as a sprite, with the rectangle it covers in the drawing; null (logged once) when it cannot be drawn.</summary>
-    public static (Sprite? Sprite, ArtRect Bounds) Part(string doc, string group, float scale)
+    /// <summary>The rectangle a group covers in its drawing (drawing units, y down); empty when it cannot be drawn.</summary>
+    public static ArtRect Bounds(string doc, string group, float scale) => Raster(doc, group, scale)?.Bounds ?? default;
+
+    static RasterizedArt? Raster(string doc, string group, float scale)
     {
-        RasterizedArt? art;
         lock (s_gate)
         {
             var key = (doc, group, (int)MathF.Round(scale * 1000f));
-            if (!s_parts.TryGetValue(key, out art))
+            if (!s_parts.TryGetValue(key, out var art))
             {
                 art = Doc(doc)?.RenderGroup(group, scale);
                 if (art is null && Doc(doc) is not null) Log.Error($"transition art missing: {doc}#{group}");
                 s_parts[key] = art;
             }
+            return art;
         }
+    }
+
+    /// <summary>A group of a drawing as a sprite, with the rectangle it covers in the drawing; null (logged once) when it cannot be drawn.</summary>
+    public static (Sprite? Sprite, ArtRect Bounds) Part(string doc, string group, float scale)
+    {
+        var art = Raster(doc, group, scale);
         if (art is null) return (null, default);
         var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = $"{doc}-{group}", filterMode = FilterMode.Bilinear };
         tex.SetPixelData(art.Image.Pixels);

@@ -178,7 +178,8 @@ public class TransitionLoadingStateTests
             Assert.Equal(expected, t.m_WaterChunkImg!.color);
             Assert.Equal(expected, t.m_WaterCoverImg!.color);
         }
-        Assert.Equal(expected, m.m_PirateWaveSlot!.color);
+        var wave = m.m_PirateWaveSlot!.Color;
+        Assert.Equal((expected.r, expected.g, expected.b, expected.a), (wave.R, wave.G, wave.B, wave.A));
     }
 
     [Fact]
@@ -187,25 +188,39 @@ public class TransitionLoadingStateTests
         using var fx = new TransitionFixture();
         var m = fx.Opened();
         var bot = m.m_PirateSkeGraphic!;
-        Assert.All(bot.Renderers, g => Assert.Equal(0f, g.color.a));
+        Assert.Equal(0f, bot.color.a);
+        Assert.NotNull(m.m_PirateWaveSlot);
         var skins = new HashSet<string>();
         for (int round = 0; round < 6; round++)
         {
             m.DeloyTransition(() => { }, Fx.Fade);
             fx.Host.StepSeconds(SceneTransitionTemplate.FADE_EXPAND);
-            Assert.All(bot.Renderers, g => { Assert.Equal(1f, g.color.a); Assert.Equal(Vector3.One, g.transform.localScale); });
+            Assert.Equal((1f, Vector3.One), (bot.color.a, bot.transform.localScale));
             Assert.Equal("Bot_Swim", bot.AnimationName);
-            Assert.True(bot.Loop);
-            skins.Add(bot.SkinName!);
+            Assert.True(bot.loop);
+            Assert.Equal("mouth", bot.Skeleton!.FindSlot("mouth")!.Attachment?.Name);
+            skins.Add(bot.Skeleton!.Skin!.Name);
             fx.Host.StepSeconds(0.45f);
             Assert.Equal("Bot_Swim_Scare", bot.AnimationName);
+            // Frightened: the other mouth, wide eyes and a drop of sweat.
+            Assert.Null(bot.Skeleton.FindSlot("mouth")!.Attachment);
+            Assert.NotNull(bot.Skeleton.FindSlot("eyes_scared")!.Attachment);
+            Assert.NotNull(bot.Skeleton.FindSlot("sweat")!.Attachment);
             m.CloseAllTransitions(0);
             fx.Host.StepSeconds(1f);
-            Assert.All(bot.Renderers, g => { Assert.Equal(0f, g.color.a); Assert.Equal(new Vector3(0, 0, 1), g.transform.localScale); });
+            Assert.Equal((0f, new Vector3(0, 0, 1)), (bot.color.a, bot.transform.localScale));
             Assert.False(m.m_ThreatsGO!.activeSelf);
         }
         Assert.True(skins.Count >= 2, string.Join(",", skins));
         Assert.All(skins, s => Assert.Matches("^Boat_[1-5]$", s));
+        // Every boat is drawn: the boat slot shows a picture whatever the skin.
+        foreach (var skin in new[] { "Boat_1", "Boat_2", "Boat_3", "Boat_4", "Boat_5" })
+        {
+            bot.Skeleton!.SetSkin(skin);
+            bot.Skeleton.SetToSetupPose();
+            Assert.NotNull(bot.atlas!.Find(bot.Skeleton.FindSlot("boat")!.Attachment!));
+        }
+        Assert.Empty(bot.atlas!.Missing);
 
         // A scene that stops its killable routines also cancels a pending fright.
         m.ShowChar();
@@ -213,21 +228,26 @@ public class TransitionLoadingStateTests
         Utilities.KillAllRoutines(CTagLayerData.ROUTINE_CAN_BE_KILLED_TAG);
         fx.Host.StepSeconds(0.7f);
         Assert.Equal("Bot_Swim", bot.AnimationName);
+        Assert.Empty(fx.Host.Errors);
     }
 
     [Fact]
     public void A_missing_boat_skin_falls_back_to_the_fifth()
     {
         using var fx = new TransitionFixture();
+        var data = MimoAnimal.Engine.Skeleton.SkeletonJson.Read("""
+            {"bones":[{"name":"root"}],"slots":[{"name":"boat","bone":"root"}],
+             "skins":{"default":{},"Boat_5":{}}}
+            """, "one-boat");
         var main = new GameObject("MainChar");
-        var fig = GameObject.Create(CLoadingCharController.PIRATE_BOT_NAME, main.transform).AddComponent<LoadingBotGraphic>();
-        fig.AddSkin("Boat_5", new Dictionary<string, Sprite?>());
+        var fig = GameObject.Create(CLoadingCharController.PIRATE_BOT_NAME, main.transform).AddComponent<MimoAnimal.Engine.Skeleton.SkeletonGraphic>();
+        fig.skeletonData = data;
         var ctrl = main.AddComponent<CLoadingCharController>();
         Assert.Same(fig, ctrl.m_SkeGraphic);
         for (int i = 0; i < 10; i++)
         {
             ctrl.RandomSkin();
-            Assert.Equal("Boat_5", fig.SkinName);
+            Assert.Equal("Boat_5", fig.Skeleton!.Skin!.Name);
         }
     }
 }
