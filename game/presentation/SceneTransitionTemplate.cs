@@ -128,6 +128,11 @@ public static class SceneTransitionTemplate
         AddPart(layers.transform, TransitionArt.WATER, "water", "Cover", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.WATER, "waves", "Waves", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.WATER, "bubbles", "Bubbles", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
+        foreach (var p in parts)
+        {
+            var t = layers.transform.Find(p);
+            if (t is not null) t.gameObject.AddComponent<TransitionCoverFit>();
+        }
 
         var idle = new AnimationClip("Fade_Idle") { length = 0.05f };
         foreach (var p in parts) idle.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
@@ -248,8 +253,8 @@ public static class SceneTransitionTemplate
     static void BuildFlash(Transform root, float scale)
     {
         var (_, layers, anim) = Effect<CSceneTransitionFlash>(root, "Flash", ENumCollection.SceneTransitionType.Flash);
-        // Big enough to cover a 39:18 screen from its centre.
-        const float Full = 4700f / 512f;
+        // Big enough to cover a screen of 3:1 from its centre.
+        const float Full = 5000f / 512f;
         AddPart(layers.transform, TransitionArt.EFFECTS, "circle", CSceneTransitionFlash.FULL_CIRCLE, Vector2.Zero, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);

@@ -27,6 +27,10 @@ public class TransitionCostTests(ITestOutputHelper output)
         using var fx = new TransitionFixture(width: 1280, height: 720);
         var backend = new DrawListOnly();
         RenderSystem.Current.Backend = backend;
+        var warm = Stopwatch.StartNew();
+        // Skia and the SVG reader warmed on one small drawing, to tell their start-up from the overlay's own work.
+        MimoAnimal.Engine.Art.SvgRasterizer.Parse("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 4 4'><g id='a'><rect width='4' height='4'/></g></svg>", "warm")!.RenderGroup("a", 1f);
+        double warmMs = warm.Elapsed.TotalMilliseconds;
         var build = Stopwatch.StartNew();
         _ = fx.Manager;
         double buildMs = build.Elapsed.TotalMilliseconds;
@@ -72,7 +76,7 @@ public class TransitionCostTests(ITestOutputHelper output)
         }
         float gameSeconds = (firstFrame - requestFrame) * host.FrameSeconds;
         ticks.Sort();
-        output.WriteLine($"overlay built on first use (art rasterised unless this process did it before): {buildMs:F1} ms");
+        output.WriteLine($"SVG drawing warmed up: {warmMs:F1} ms; then the overlay built on first use (art drawn unless this process did it before): {buildMs:F1} ms");
         output.WriteLine($"a second overlay from the same art: {rebuildMs:F1} ms; an idle frame allocates {idleBytes} B");
         output.WriteLine($"frame while covering: median {ticks[ticks.Count / 2]:F3} ms, p95 {ticks[(int)(ticks.Count * 0.95)]:F3} ms, max {ticks[^1]:F3} ms; " +
             $"draw items {backend.Items}; allocated {allocated / Math.Max(1, covered)} B/frame over {covered} frames");

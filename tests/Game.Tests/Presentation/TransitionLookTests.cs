@@ -43,14 +43,23 @@ public class TransitionLookTests
         if (dir is not null) shot.Save(Path.Combine(dir, $"fade-loading-{w}x{h}.png"));
     }
 
-    [Theory]
-    [InlineData(ENumCollection.SceneTransitionType.Flash)]
-    [InlineData(ENumCollection.SceneTransitionType.Rainbow)]
-    [InlineData(ENumCollection.SceneTransitionType.Windscreen)]
-    [InlineData(ENumCollection.SceneTransitionType.Fade)]
-    public void Every_effect_covers_even_the_widest_screen_and_uncovers_it_again(ENumCollection.SceneTransitionType type)
+    public static TheoryData<ENumCollection.SceneTransitionType, int, int> EffectsAndShapes()
     {
-        using var fx = new TransitionFixture(width: 1560, height: 720);
+        var d = new TheoryData<ENumCollection.SceneTransitionType, int, int>();
+        foreach (var t in Enum.GetValues<ENumCollection.SceneTransitionType>())
+        {
+            d.Add(t, 1560, 720);   // 39:18, the widest usual screen
+            d.Add(t, 2160, 720);   // 3:1, wider still
+            d.Add(t, 1000, 800);   // 5:4, narrower than 4:3
+        }
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectsAndShapes))]
+    public void Every_effect_covers_the_whole_screen_at_any_shape_and_uncovers_it_again(ENumCollection.SceneTransitionType type, int w, int h)
+    {
+        using var fx = new TransitionFixture(width: w, height: h);
         using var shot = new TransitionSnapshot();
         RenderSystem.Current.Backend = shot;
         var dir = Environment.GetEnvironmentVariable("MIMO_SHOTS");
@@ -59,17 +68,17 @@ public class TransitionLookTests
         fx.Host.StepSeconds(0.25f);
         shot.Capture = true;
         fx.Host.Step();
-        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-mid.png"));
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-mid-{w}x{h}.png"));
         fx.Host.StepSeconds(1f);
         shot.Capture = true;
         fx.Host.Step();
-        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-covered.png"));
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-covered-{w}x{h}.png"));
         Assert.True(Coverage(shot) > 0.99, $"{type} covers the screen");
         m.CloseAllTransitions(0);
         fx.Host.StepSeconds(1.2f);
         shot.Capture = true;
         fx.Host.Step();
-        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-after.png"));
+        if (dir is not null) shot.Save(Path.Combine(dir, $"{type}-after-{w}x{h}.png"));
         Assert.Equal(CSceneTransitionController.TransitionAnim.Idle, fx.Effect(type).CurrentAnim);
         Assert.True(Coverage(shot) < 0.01, $"{type} uncovers the screen");
     }
