@@ -64,10 +64,10 @@ public sealed class CSceneTransitionManager : Behaviour
     static void Create()
     {
         var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
-        // Asked first so that a missing template makes one log line, ours.
         var store = Runtime.Current.Resources;
         // The overlay is built in code; a host that did not register it gets it here, at the configured path.
         if (!string.IsNullOrEmpty(path) && !store.Exists(path)) SceneTransitionTemplate.Register(store, path);
+        // Asked before loading so that a failure makes one log line, ours.
         var template = string.IsNullOrEmpty(path) || !store.Exists(path) ? null : store.Load<Template>(path);
         if (template is not null)
         {
