@@ -16,6 +16,13 @@ public static partial class Utilities
         while (scene is not null && !scene.isLoaded && !scene.Unloaded) yield return null;
     }
 
+    /// <summary>Covers the screen with <paramref name="transitionType"/> and loads the scene once covered.</summary>
+    public static void LoadSceneByNameWithTransition(string sceneName, ENumCollection.SceneTransitionType transitionType,
+        LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        CSceneTransitionManager.Instance.DeloyTransition(() => SceneManager.LoadScene(sceneName, mode), transitionType);
+    }
+
     public static IEnumerator UnloadSceneAsync(Scene scene)
     {
         var op = SceneManager.UnloadSceneAsync(scene);

@@ -1,0 +1,555 @@
+using MimoAnimal.Engine.Art;
+using MimoAnimal.Engine.Rendering;
+using MimoAnimal.Engine.Tweening;
+using MimoAnimal.Engine.UI;
+
+namespace MimoAnimal.Game;
+
+/// <summary>
+/// Builds the transition overlay: a full-screen canvas drawn over everything (the scenes' own UI
+/// included), with the effects "Rainbow", "Windscreen", "Flash" and "Fade" and the loading state (the
+/// boat bot and three sea creatures). The canvas keeps a fixed height of 1536 units and grows sideways
+/// with the screen, so covers stretch and the loading state stays centred at every shape.
+/// </summary>
+public static class SceneTransitionTemplate
+{
+    public const string DEFAULT_PATH = "Prefabs/SceneTransition/CSceneTransitionManager";
+    public const float CANVAS_HEIGHT = 1536f;
+    const float HALF_H = CANVAS_HEIGHT * 0.5f;
+    // Above every scene canvas: the cover must hide the scene's buttons too.
+    const int CANVAS_ORDER = 30000;
+
+    // Timings (seconds). Covering and uncovering take about 0.4 s; the uncover first holds the
+    // loading state a moment, so a fast load still shows the little swimmer.
+    public const float FADE_EXPAND = 0.4f;
+    public const float FADE_HOLD = 0.25f;
+    public const float FADE_OUT = 0.4f;
+    public const float WIPE_SECONDS = 0.9f;
+    public const float FLASH_EXPAND = 0.5f;
+    public const float RAINBOW_EXPAND = 0.5f;
+
+    static readonly Color SkyTop = Hex("#b8ecff");
+    static readonly Color SkyLow = Hex("#7ccff5");
+    static readonly Color SeaColor = Hex("#3b9ddd");
+    const float SEA_HEIGHT = 700f;            // the sea band's crest sits this far above the bottom
+    const float BOT_WATERLINE = -250f;
+    const float FIN_WATERLINE = -110f;
+
+    /// <summary>Flash colours: bright and friendly, one per cover.</summary>
+    public static readonly Color[] FlashColors =
+    {
+        Hex("#ff8fab"), Hex("#ffd23f"), Hex("#7bd389"), Hex("#6ec6ff"), Hex("#c39bff"), Hex("#ffa552"),
+    };
+
+    /// <summary>Registers the overlay template at the path the general configuration gives (or the usual one).</summary>
+    public static void Register(ResourceStore store)
+    {
+        var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
+        store.RegisterTemplate(string.IsNullOrEmpty(path) ? DEFAULT_PATH : path, Build);
+    }
+
+    /// <summary>Builds one overlay. The tree is assembled inactive and woken at the end, so every component sees its children.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        float scale = TransitionArt.PixelScale;
+        var root = new GameObject("CSceneTransitionManager");
+        if (parent is not null) root.transform.SetParent(parent, false);
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = CANVAS_ORDER;
+        canvas.referenceResolution = new Vector2(CANVAS_HEIGHT * 4f / 3f, CANVAS_HEIGHT);
+        canvas.matchWidthOrHeight = 1f;
+
+        BuildRainbow(root.transform);
+        BuildWindscreen(root.transform, scale);
+        BuildFlash(root.transform, scale);
+        BuildFade(root.transform, scale);
+        BuildLoadingState(root.transform, scale);
+
+        var manager = root.AddComponent<CSceneTransitionManager>();
+        manager.m_TransitionColorArr = (Color[])FlashColors.Clone();
+        root.SetActive(true);
+        return root;
+    }
+
+    // ---------------------------------------------------------------- effects
+
+    static (GameObject Effect, RectTransform Layers, Animator Animator) Effect<T>(Transform root, string name,
+        ENumCollection.SceneTransitionType type) where T : CSceneTransitionController, new()
+    {
+        var fx = Stretch(name, root);
+        var ctrl = fx.gameObject.AddComponent<T>();
+        ctrl.m_TransitionType = type;
+        var layers = Stretch(CSceneTransitionController.LAYERS_NAME, fx.transform);
+        var anim = layers.gameObject.AddComponent<Animator>();
+        layers.gameObject.AddComponent<CSceneTransitionEvent>();
+        return (fx.gameObject, layers, anim);
+    }
+
+    /// <summary>States "Idle", "Expand", "Loop", "Close"; Expand runs on into Loop, Close back to Idle.</summary>
+    static AnimatorController Controller(string name, AnimationClip idle, AnimationClip expand, AnimationClip loop, AnimationClip close)
+    {
+        var c = new AnimatorController(name);
+        var sIdle = c.AddState(nameof(CSceneTransitionController.TransitionAnim.Idle), idle);
+        var sExpand = c.AddState(nameof(CSceneTransitionController.TransitionAnim.Expand), expand);
+        var sLoop = c.AddState(nameof(CSceneTransitionController.TransitionAnim.Loop), loop);
+        var sClose = c.AddState(nameof(CSceneTransitionController.TransitionAnim.Close), close);
+        c.defaultState = sIdle;
+        sExpand.AddTransition(sLoop, hasExitTime: true, exitTime: 1f);
+        sClose.AddTransition(sIdle, hasExitTime: true, exitTime: 1f);
+        return c;
+    }
+
+    // Events every covering clip fires; the order at equal times is the order added.
+    static void CoverEvents(AnimationClip clip, float showAt, float complete)
+    {
+        clip.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
+        clip.AddEvent(showAt, nameof(CSceneTransitionEvent.OnShowCharAnim));
+        clip.AddEvent(showAt, nameof(CSceneTransitionEvent.OnShowThreat));
+        clip.AddEvent(complete, nameof(CSceneTransitionEvent.OnCompleteTransition));
+    }
+
+    static void UncoverEvents(AnimationClip clip, float hideAt, float end)
+    {
+        clip.AddEvent(hideAt, nameof(CSceneTransitionEvent.OnHideThreat));
+        clip.AddEvent(hideAt, nameof(CSceneTransitionEvent.OnHideCharAnim));
+        clip.AddEvent(end, nameof(CSceneTransitionEvent.OnEnableUserInput));
+    }
+
+    static void BuildFade(Transform root, float scale)
+    {
+        var (_, layers, anim) = Effect<CSceneTransitionController>(root, "Fade", ENumCollection.SceneTransitionType.Fade);
+        var sky = Stretch("Cover", layers.transform);
+        var skyImg = sky.gameObject.AddComponent<RawImage>();
+        skyImg.texture = TransitionArt.Gradient(SkyTop, SkyLow, "fade-sky");
+        skyImg.raycastTarget = false;
+
+        var clouds = new List<string>();
+        AddCloud(layers.transform, "Cloud_1", new Vector2(0.18f, 0.82f), 1.0f, scale, clouds);
+        AddCloud(layers.transform, "Cloud_2", new Vector2(0.78f, 0.9f), 0.75f, scale, clouds);
+        AddCloud(layers.transform, "Cloud_3", new Vector2(0.55f, 0.7f), 0.55f, scale, clouds);
+
+        var sea = SeaBand(layers.transform, "Sea", scale);
+        var bubbles = new List<string>();
+        var rng = new System.Random(7);
+        for (int i = 0; i < 7; i++)
+        {
+            var name = "Bubble_" + (i + 1);
+            float x = 0.08f + i * 0.14f + (float)rng.NextDouble() * 0.04f;
+            float y = -HALF_H + 80f + (float)rng.NextDouble() * 380f;
+            AddPart(layers.transform, TransitionArt.SEA, "bubble", name, new Vector2(3000, 0), scale,
+                anchor: new Vector2(x, 0.5f), pos: new Vector2(0, y), size: 0.5f + (float)rng.NextDouble() * 0.7f);
+            bubbles.Add(name);
+        }
+        var all = new List<string> { "Cover", "Sea" };
+        all.AddRange(clouds);
+        all.AddRange(bubbles);
+
+        var idle = new AnimationClip("Fade_Idle") { length = 0.05f };
+        foreach (var p in all) idle.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
+
+        var expand = new AnimationClip("Fade_Expand") { length = FADE_EXPAND };
+        foreach (var p in all)
+        {
+            expand.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, FADE_EXPAND, 1));
+            expand.AddCurve(p, AnimatedProperty.Alpha, Eased(0, 0, FADE_EXPAND, 1, Ease.OutQuad));
+        }
+        // The sea swells up into place as the colour comes in.
+        expand.AddCurve("Sea", AnimatedProperty.PositionY, Eased(0, -HALF_H - 160f, FADE_EXPAND, -HALF_H, Ease.OutBack));
+        foreach (var b in bubbles) expand.AddCurve(b, AnimatedProperty.ScaleX, Eased(0, 0.3f, FADE_EXPAND, 1f, Ease.OutBack));
+        foreach (var b in bubbles) expand.AddCurve(b, AnimatedProperty.ScaleY, Eased(0, 0.3f, FADE_EXPAND, 1f, Ease.OutBack));
+        CoverEvents(expand, FADE_EXPAND * 0.6f, FADE_EXPAND);
+
+        var loop = new AnimationClip("Fade_Loop") { isLooping = true, length = 1f };
+        foreach (var p in all)
+        {
+            loop.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
+            loop.AddCurve(p, AnimatedProperty.Alpha, AnimationCurve.Constant(0, 1f, 1));
+        }
+        loop.AddCurve("Sea", AnimatedProperty.PositionY, AnimationCurve.Constant(0, 1f, -HALF_H));
+        loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
+
+        float closeLen = FADE_HOLD + FADE_OUT;
+        var close = new AnimationClip("Fade_Close") { length = closeLen };
+        foreach (var p in all)
+        {
+            close.AddCurve(p, AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(closeLen - 0.001f, 1), new Keyframe(closeLen, 0)));
+            close.AddCurve(p, AnimatedProperty.Alpha, Eased(FADE_HOLD, 1, closeLen, 0, Ease.InQuad, hold: true));
+        }
+        close.AddCurve("Sea", AnimatedProperty.PositionY, Eased(FADE_HOLD, -HALF_H, closeLen, -HALF_H - 200f, Ease.InQuad, hold: true));
+        UncoverEvents(close, FADE_HOLD, closeLen);
+
+        anim.runtimeAnimatorController = Controller("Fade", idle, expand, loop, close);
+    }
+
+    static void AddCloud(Transform parent, string name, Vector2 anchor, float size, float scale, List<string> names)
+    {
+        AddPart(parent, TransitionArt.SEA, "cloud", name, new Vector2(3400, 0), scale, anchor: anchor, pos: Vector2.Zero, size: size);
+        names.Add(name);
+    }
+
+    static RectTransform SeaBand(Transform parent, string name, float scale)
+    {
+        var sea = Ui(name, parent);
+        sea.anchorMin = new Vector2(0f, 0f);
+        sea.anchorMax = new Vector2(1f, 0f);
+        sea.pivot = new Vector2(0.5f, 0f);
+        sea.sizeDelta = new Vector2(0f, SEA_HEIGHT + 40f);
+        sea.anchoredPosition = Vector2.Zero;
+        var img = sea.gameObject.AddComponent<RawImage>();
+        img.raycastTarget = false;
+        img.texture = TransitionArt.SeaTile(scale);
+        // 512-unit tiles across whatever width the screen has.
+        img.gameObject.AddComponent<TransitionTileFit>().tileWidth = 512f;
+        return sea;
+    }
+
+    static void BuildWindscreen(Transform root, float scale)
+    {
+        var (_, layers, anim) = Effect<CSceneTransitionController>(root, "Windscreen", ENumCollection.SceneTransitionType.Windscreen);
+        // A half-plane of colour hinged at the bottom centre: turning it half a turn sweeps it off
+        // the screen like a wiper, its blade riding on the edge.
+        var pivot = Ui("Pivot", layers.transform);
+        pivot.anchorMin = pivot.anchorMax = new Vector2(0.5f, 0f);
+        pivot.sizeDelta = Vector2.Zero;
+        pivot.anchoredPosition = Vector2.Zero;
+        var cover = Ui("Cover", pivot.transform);
+        cover.pivot = new Vector2(0.5f, 0f);
+        cover.sizeDelta = new Vector2(8000f, 4000f);
+        cover.anchoredPosition = Vector2.Zero;
+        var coverImg = cover.gameObject.AddComponent<RawImage>();
+        coverImg.texture = TransitionArt.Gradient(SkyTop, SeaColor, "windscreen-cover");
+        coverImg.raycastTarget = false;
+        var rng = new System.Random(3);
+        for (int i = 0; i < 22; i++)
+        {
+            float a = (float)(rng.NextDouble() * Math.PI);
+            float r = 300f + (float)rng.NextDouble() * 1700f;
+            AddPart(cover.transform, TransitionArt.EFFECTS, "drop", "Drop_" + (i + 1), new Vector2(1100, 0), scale,
+                anchor: new Vector2(0.5f, 0f), pos: new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size: 0.6f + (float)rng.NextDouble());
+        }
+        var blade = Ui("Blade", pivot.transform);
+        blade.pivot = new Vector2(1f, 0.5f);
+        blade.sizeDelta = new Vector2(2700f, 44f);
+        blade.anchoredPosition = Vector2.Zero;
+        var bladeImg = blade.gameObject.AddComponent<Image>();
+        bladeImg.color = Hex("#3b4654");
+        bladeImg.raycastTarget = false;
+        var rubber = Ui("Rubber", blade.transform);
+        rubber.anchorMin = new Vector2(0f, 0f);
+        rubber.anchorMax = new Vector2(0.92f, 0f);
+        rubber.pivot = new Vector2(0.5f, 1f);
+        rubber.sizeDelta = new Vector2(0f, 16f);
+        rubber.anchoredPosition = new Vector2(0f, 4f);
+        var rubberImg = rubber.gameObject.AddComponent<Image>();
+        rubberImg.color = Hex("#1f252d");
+        rubberImg.raycastTarget = false;
+        AddPart(pivot.transform, TransitionArt.EFFECTS, "hub", "Hub", new Vector2(1400, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1.3f);
+
+        const float Len = WIPE_SECONDS;
+        var idle = new AnimationClip("Windscreen_Idle") { length = 0.05f };
+        idle.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
+        idle.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 0.05f, -180f));
+
+        var expand = new AnimationClip("Windscreen_Expand") { length = Len };
+        expand.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, Len, 1));
+        expand.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, -180f, Len, 0f, Ease.InOutQuad));
+        CoverEvents(expand, Len * 0.7f, Len);
+
+        var loop = new AnimationClip("Windscreen_Loop") { isLooping = true, length = 1f };
+        loop.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
+        loop.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 1f, 0f));
+        loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
+
+        var close = new AnimationClip("Windscreen_Close") { length = Len };
+        close.AddCurve("Pivot", AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(Len - 0.001f, 1), new Keyframe(Len, 0)));
+        // A wiper leans in, then swings through with a little settle.
+        close.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, 0f, Len, -180f, Ease.InOutBack));
+        UncoverEvents(close, 0f, Len);
+
+        anim.runtimeAnimatorController = Controller("Windscreen", idle, expand, loop, close);
+    }
+
+    static void BuildFlash(Transform root, float scale)
+    {
+        var (_, layers, anim) = Effect<CSceneTransitionFlash>(root, "Flash", ENumCollection.SceneTransitionType.Flash);
+        // Big enough to cover a 39:18 screen from its centre.
+        const float Full = 4700f / 512f;
+        AddPart(layers.transform, TransitionArt.EFFECTS, "circle", CSceneTransitionFlash.FULL_CIRCLE, Vector2.Zero, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
+        AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
+        AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
+        var burst = Stretch("Burst", layers.transform);
+        AddPart(burst.transform, TransitionArt.EFFECTS, "circle", CSceneTransitionFlash.CIRCLE_START, Vector2.Zero, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 0.5f);
+        AddPart(burst.transform, TransitionArt.EFFECTS, "circle", CSceneTransitionFlash.CIRCLE_FADE, Vector2.Zero, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 0.5f);
+        string[] parts =
+        {
+            CSceneTransitionFlash.FULL_CIRCLE, CSceneTransitionFlash.CIRCLE_FOLLOWER, CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE,
+            "Burst/" + CSceneTransitionFlash.CIRCLE_START, "Burst/" + CSceneTransitionFlash.CIRCLE_FADE,
+        };
+
+        const float E = FLASH_EXPAND;
+        var idle = new AnimationClip("Flash_Idle") { length = 0.05f };
+        foreach (var p in parts) idle.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
+
+        var expand = new AnimationClip("Flash_Expand") { length = E };
+        foreach (var p in parts) expand.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, E, 1));
+        ScaleBoth(expand, "Burst/" + CSceneTransitionFlash.CIRCLE_START, Eased(0, 0f, 0.15f, 1.4f, Ease.OutBack, hold: true));
+        ScaleBoth(expand, "Burst/" + CSceneTransitionFlash.CIRCLE_FADE, Eased(0.05f, 0.5f, 0.35f, 3f, Ease.OutQuad, hold: true));
+        expand.AddCurve("Burst/" + CSceneTransitionFlash.CIRCLE_FADE, AnimatedProperty.Alpha, Eased(0.05f, 0.6f, 0.35f, 0f, Ease.Linear, hold: true));
+        ScaleBoth(expand, CSceneTransitionFlash.FULL_CIRCLE, Eased(0.1f, 0f, E, Full, Ease.InQuad, hold: true));
+        ScaleBoth(expand, CSceneTransitionFlash.CIRCLE_FOLLOWER, Eased(0.1f, 0f, E, Full * 1.06f, Ease.InQuad, hold: true));
+        ScaleBoth(expand, CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE, Eased(0.1f, 0.2f, E, Full * 1.15f, Ease.InQuad, hold: true));
+        expand.AddCurve(CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE, AnimatedProperty.Alpha, Eased(0.1f, 0.8f, E, 0f, Ease.Linear, hold: true));
+        expand.AddEvent(0f, nameof(CSceneTransitionEvent.RandomFlashTransitionColor));
+        CoverEvents(expand, E * 0.7f, E);
+
+        var loop = new AnimationClip("Flash_Loop") { isLooping = true, length = 1f };
+        loop.AddCurve(CSceneTransitionFlash.FULL_CIRCLE, AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
+        ScaleBoth(loop, CSceneTransitionFlash.FULL_CIRCLE, AnimationCurve.Constant(0, 1f, Full));
+        loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
+
+        const float Hold = 0.2f, C = 0.6f;
+        var close = new AnimationClip("Flash_Close") { length = C };
+        close.AddCurve(CSceneTransitionFlash.FULL_CIRCLE, AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(C - 0.001f, 1), new Keyframe(C, 0)));
+        ScaleBoth(close, CSceneTransitionFlash.FULL_CIRCLE, Eased(Hold, Full, C, 0f, Ease.InBack, hold: true));
+        UncoverEvents(close, Hold, C);
+
+        anim.runtimeAnimatorController = Controller("Flash", idle, expand, loop, close);
+    }
+
+    static void BuildRainbow(Transform root)
+    {
+        var (_, layers, anim) = Effect<CSceneTransitionController>(root, "Rainbow", ENumCollection.SceneTransitionType.Rainbow);
+        string[] colors = { "#ff6b6b", "#ffa552", "#ffd23f", "#7bd389", "#6ec6ff", "#7f8cff", "#c39bff" };
+        var names = new List<string>();
+        for (int i = 0; i < colors.Length; i++)
+        {
+            var band = Ui("Band_" + (i + 1), layers.transform);
+            band.anchorMin = new Vector2(0f, 1f - (i + 1) / (float)colors.Length);
+            band.anchorMax = new Vector2(1f, 1f - i / (float)colors.Length);
+            band.pivot = new Vector2(0f, 0.5f);
+            band.sizeDelta = new Vector2(0f, 2f);
+            band.anchoredPosition = Vector2.Zero;
+            var img = band.gameObject.AddComponent<Image>();
+            img.color = Hex(colors[i]);
+            img.raycastTarget = false;
+            names.Add(band.gameObject.name);
+        }
+        const float E = RAINBOW_EXPAND;
+        var idle = new AnimationClip("Rainbow_Idle") { length = 0.05f };
+        var expand = new AnimationClip("Rainbow_Expand") { length = E };
+        var loop = new AnimationClip("Rainbow_Loop") { isLooping = true, length = 1f };
+        const float Hold = 0.2f, C = 0.65f;
+        var close = new AnimationClip("Rainbow_Close") { length = C };
+        for (int i = 0; i < names.Count; i++)
+        {
+            var n = names[i];
+            float lag = i * 0.04f;
+            idle.AddCurve(n, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
+            expand.AddCurve(n, AnimatedProperty.Active, AnimationCurve.Constant(0, E, 1));
+            expand.AddCurve(n, AnimatedProperty.ScaleX, Eased(lag, 0f, E - 0.2f + lag * 0.5f, 1f, Ease.OutQuad, hold: true));
+            loop.AddCurve(n, AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
+            loop.AddCurve(n, AnimatedProperty.ScaleX, AnimationCurve.Constant(0, 1f, 1));
+            close.AddCurve(n, AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(C - 0.001f, 1), new Keyframe(C, 0)));
+            close.AddCurve(n, AnimatedProperty.ScaleX, Eased(Hold + lag, 1f, C - 0.1f + lag * 0.5f, 0f, Ease.InQuad, hold: true));
+        }
+        CoverEvents(expand, E * 0.7f, E);
+        loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
+        UncoverEvents(close, Hold, C);
+        anim.runtimeAnimatorController = Controller("Rainbow", idle, expand, loop, close);
+    }
+
+    // ---------------------------------------------------------------- loading state
+
+    static void BuildLoadingState(Transform root, float scale)
+    {
+        var state = Stretch(CSceneTransitionManager.LOADING_STATE_NAME, root);
+        var threats = Stretch(CSceneTransitionManager.THREATS_NAME, state.transform);
+        // A fin glides to and fro behind the boat; a shark circles beside it; a tentacle comes up once.
+        Threat(threats.transform, "Threat_Fin", "fin", new Vector2(1800, 0), CLoadingThreatController.ThreatType.Dorsal_Fin,
+            CLoadingThreatController.MovementType.Yoyo, 175f, 420f, scale,
+            new Vector2(-900f, FIN_WATERLINE), new Vector2(0f, FIN_WATERLINE - 20f), new Vector2(900f, FIN_WATERLINE));
+        Threat(threats.transform, "Threat_Shark", "shark", new Vector2(2200, 0), CLoadingThreatController.ThreatType.Hungry_Shark,
+            CLoadingThreatController.MovementType.Continuous, 0f, 300f, scale,
+            new Vector2(-560f, -330f), new Vector2(-820f, -300f), new Vector2(-900f, -360f), new Vector2(-640f, -390f));
+        Threat(threats.transform, "Threat_Tentacle", "tentacle", new Vector2(2600, 0), CLoadingThreatController.ThreatType.Tentacle,
+            CLoadingThreatController.MovementType.Once, 0f, 260f, scale,
+            new Vector2(620f, -560f), new Vector2(600f, -400f), new Vector2(540f, -360f));
+
+        var main = Ui(CSceneTransitionManager.MAIN_CHAR_NAME, state.transform);
+        main.sizeDelta = Vector2.Zero;
+        main.anchoredPosition = new Vector2(0f, BOT_WATERLINE);
+        main.gameObject.AddComponent<CLoadingCharController>();
+        BuildBot(main.transform, scale);
+    }
+
+    static void Threat(Transform parent, string name, string art, Vector2 artOrigin, CLoadingThreatController.ThreatType type,
+        CLoadingThreatController.MovementType movement, float rise, float speed, float scale, params Vector2[] path)
+    {
+        var threat = Stretch(name, parent);
+        var ctrlRt = Ui(CSceneTransitionManager.CONTROLLER_NAME, threat.transform);
+        ctrlRt.sizeDelta = Vector2.Zero;
+        // A fin starts under water and rises onto its path; the others start on it.
+        ctrlRt.anchoredPosition = path[0] - new Vector2(0f, rise);
+        var ctrl = ctrlRt.gameObject.AddComponent<CLoadingThreatController>();
+        ctrl.m_ThreatType = type;
+        ctrl.m_MovementType = movement;
+        ctrl.m_MovementOffsetY = rise;
+        ctrl.m_MovementSpeed = speed;
+        AddPart(ctrlRt.transform, TransitionArt.SEA, art, "Body", artOrigin, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
+        var chunk = Ui(CLoadingThreatController.WATER_CHUNK_NAME, ctrlRt.transform);
+        chunk.sizeDelta = Vector2.Zero;
+        chunk.anchoredPosition = new Vector2(0f, rise);
+        var (splash, splashBounds) = TransitionArt.Part(TransitionArt.SEA, "splash", scale);
+        var chunkImg = chunk.gameObject.AddComponent<Image>();
+        chunkImg.sprite = splash;
+        chunkImg.raycastTarget = false;
+        chunk.sizeDelta = new Vector2(splashBounds.Width, splashBounds.Height);
+        chunk.pivot = new Vector2(0.5f, Pivot(splashBounds.Y, splashBounds.Height));
+        var cover = Ui(CLoadingThreatController.WATER_COVER_NAME, chunk.transform);
+        var (coverSprite, coverBounds) = TransitionArt.Part(TransitionArt.SEA, "cover", scale);
+        cover.sizeDelta = new Vector2(coverBounds.Width, coverBounds.Height);
+        cover.pivot = new Vector2(0.5f, Pivot(coverBounds.Y, coverBounds.Height));
+        cover.anchoredPosition = Vector2.Zero;
+        var coverImg = cover.gameObject.AddComponent<Image>();
+        coverImg.sprite = coverSprite;
+        coverImg.raycastTarget = false;
+
+        var pathRt = Ui(CSceneTransitionManager.PATH_NAME, threat.transform);
+        pathRt.sizeDelta = Vector2.Zero;
+        pathRt.anchoredPosition = Vector2.Zero;
+        var line = pathRt.gameObject.AddComponent<UILineRenderer>();
+        line.Points = path;
+        // The path is where the creature swims, not something to see.
+        line.color = Color.clear;
+    }
+
+    // Pivot y (0 bottom .. 1 top) that puts the drawing's y = 0 line at the rect's origin.
+    static float Pivot(float top, float height) => height <= 0f ? 0.5f : Math.Clamp((top + height) / height, 0f, 1f);
+
+    static void BuildBot(Transform main, float scale)
+    {
+        var botRt = Ui(CLoadingCharController.PIRATE_BOT_NAME, main);
+        botRt.sizeDelta = Vector2.Zero;
+        botRt.anchoredPosition = Vector2.Zero;
+        var g = botRt.gameObject.AddComponent<LoadingBotGraphic>();
+        var origin = Vector2.Zero;
+
+        var rootBone = Bone(g, "Root", botRt.transform, origin, origin);
+        var head = Bone(g, "Head", rootBone, new Vector2(0, -180), origin);
+        var antenna = Bone(g, "Antenna", head, new Vector2(0, -360), new Vector2(0, -180));
+        Slot(g, antenna, "Antenna", "antenna", new Vector2(0, -360), scale);
+        Slot(g, rootBone, "Body", "body", origin, scale);
+        Slot(g, head, "Head", "head", new Vector2(0, -180), scale);
+        var eyes = Bone(g, "Eyes", head, new Vector2(0, -272), new Vector2(0, -180));
+        Slot(g, eyes, "Eye_L", "eye-l", new Vector2(0, -272), scale);
+        Slot(g, eyes, "Eye_R", "eye-r", new Vector2(0, -272), scale);
+        Slot(g, eyes, "Pupil_L", "pupil-l", new Vector2(0, -272), scale);
+        Slot(g, eyes, "Pupil_R", "pupil-r", new Vector2(0, -272), scale);
+        var mouth = Bone(g, "Mouth", head, new Vector2(0, -180), new Vector2(0, -180));
+        Slot(g, mouth, "Mouth", "mouth", new Vector2(0, -180), scale);
+        var scaredMouth = Bone(g, "Mouth_Scared", head, new Vector2(0, -180), new Vector2(0, -180));
+        Slot(g, scaredMouth, "Mouth_Scared", "mouth-scared", new Vector2(0, -180), scale);
+        var sweat = Bone(g, "Sweat", head, new Vector2(0, -180), new Vector2(0, -180));
+        Slot(g, sweat, "Sweat", "sweat", new Vector2(0, -180), scale);
+
+        // The hull: one slot whose picture the skins swap.
+        var boatImg = Slot(g, rootBone, "Boat", "boat-5", origin, scale);
+        var skins = new[] { "Boat_1", "Boat_2", "Boat_3", "Boat_4", "Boat_5" };
+        for (int i = 0; i < skins.Length; i++)
+        {
+            var sprite = i == 4 && boatImg != null ? boatImg.sprite : TransitionArt.Part(TransitionArt.BOT, "boat-" + (i + 1), scale).Sprite;
+            g.AddSkin(skins[i], new Dictionary<string, Sprite?> { ["Boat"] = sprite });
+        }
+        Slot(g, rootBone, "Arm", "arm", origin, scale);
+        var paddle = Bone(g, "Paddle", rootBone, new Vector2(116, -84), origin);
+        Slot(g, paddle, "Paddle", "paddle", new Vector2(116, -84), scale);
+        var exclaim = Bone(g, "Exclaim", rootBone, new Vector2(158, -390), origin);
+        Slot(g, exclaim, "Exclaim", "exclaim", new Vector2(158, -390), scale);
+        var wave = Bone(g, "Wave", botRt.transform, new Vector2(0, 10), origin);
+        Slot(g, wave, LoadingBotGraphic.WAVE_SLOT, "wave", new Vector2(0, 10), scale);
+        foreach (var hidden in new[] { scaredMouth, sweat, exclaim }) hidden.gameObject.SetActive(false);
+        g.SetSkin("Boat_5");
+    }
+
+    /// <summary>A bone at <paramref name="at"/> (drawing units) inside a parent bone placed at <paramref name="parentAt"/>.</summary>
+    static Transform Bone(LoadingBotGraphic g, string name, Transform parent, Vector2 at, Vector2 parentAt)
+    {
+        var rt = Ui(name, parent);
+        rt.sizeDelta = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(at.X - parentAt.X, -(at.Y - parentAt.Y));
+        g.AddBone(name, rt.transform);
+        return rt.transform;
+    }
+
+    static Image? Slot(LoadingBotGraphic g, Transform bone, string slot, string group, Vector2 boneAt, float scale)
+    {
+        var img = AddPart(bone, TransitionArt.BOT, group, slot, boneAt, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
+        if (img != null) g.AddSlot(slot, img);
+        return img;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    /// <summary>
+    /// An image of one drawing group, placed so that the drawing point <paramref name="origin"/> sits
+    /// at <paramref name="pos"/> from the anchor; <paramref name="size"/> scales the part about that point.
+    /// </summary>
+    static Image? AddPart(Transform parent, string doc, string group, string name, Vector2 origin, float scale,
+        Vector2 anchor, Vector2 pos, float size)
+    {
+        var (sprite, b) = TransitionArt.Part(doc, group, scale * size);
+        var holder = Ui(name, parent);
+        holder.anchorMin = holder.anchorMax = anchor;
+        holder.sizeDelta = new Vector2(b.Width, b.Height);
+        // Pivot on the origin so scaling and turning happen about it.
+        float w = Math.Max(1e-3f, b.Width), h = Math.Max(1e-3f, b.Height);
+        holder.pivot = new Vector2((origin.X - b.X) / w, (b.Y + b.Height - origin.Y) / h);
+        holder.anchoredPosition = pos;
+        holder.localScale = new Vector3(size, size, 1f);
+        var img = holder.gameObject.AddComponent<Image>();
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        if (sprite is null) img.color = Color.clear;
+        return img;
+    }
+
+    static RectTransform Ui(string name, Transform parent)
+    {
+        var go = GameObject.Create(name, parent);
+        return RectTransform.Of(go);
+    }
+
+    static RectTransform Stretch(string name, Transform parent)
+    {
+        var rt = Ui(name, parent);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.anchoredPosition = Vector2.Zero;
+        return rt;
+    }
+
+    static void ScaleBoth(AnimationClip clip, string path, AnimationCurve curve)
+    {
+        clip.AddCurve(path, AnimatedProperty.ScaleX, curve);
+        clip.AddCurve(path, AnimatedProperty.ScaleY, curve);
+    }
+
+    /// <summary>An eased move from (t0, v0) to (t1, v1) sampled into keys; with <paramref name="hold"/> the value waits at v0 from time 0.</summary>
+    static AnimationCurve Eased(float t0, float v0, float t1, float v1, Ease ease, bool hold = false)
+    {
+        const int Steps = 16;
+        var keys = new List<Keyframe>(Steps + 2);
+        if (hold && t0 > 0f) keys.Add(new Keyframe(0f, v0));
+        for (int i = 0; i <= Steps; i++)
+        {
+            float f = i / (float)Steps;
+            keys.Add(new Keyframe(t0 + (t1 - t0) * f, v0 + (v1 - v0) * Easing.Evaluate(ease, f)));
+        }
+        return new AnimationCurve(keys.ToArray());
+    }
+
+    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.white;
+}
