@@ -1,0 +1,55 @@
+using MimoAnimal.Engine.Art;
+using MimoAnimal.Engine.Rendering;
+
+namespace MimoAnimal.Game;
+
+/// <summary>
+/// The overlay's drawings (assets/art/ui) as sprites, rasterised at the screen's pixels for the
+/// overlay canvas (1536 units tall), so buttons are crisp at any window size. A sprite's size is the
+/// drawing's size in canvas units. A missing drawing is logged once and gives no sprite.
+/// </summary>
+public static class UIArt
+{
+    public const string FOLDER = "art/ui/";
+    public const string BUTTON_GROUP = "button";
+
+    static readonly ArtCache s_Cache = new();
+    static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
+
+    /// <summary>Screen pixels per overlay canvas unit.</summary>
+    public static float PixelScale => Math.Clamp(Math.Max(1, Screen.height) / UIOverlayTemplate.CANVAS_HEIGHT, 0.1f, 4f);
+
+    /// <summary>
+    /// The drawing <paramref name="file"/> (no extension), whole or one group, as a sprite drawn
+    /// <paramref name="sizeFactor"/> times its own size.
+    /// </summary>
+    public static Sprite? Load(string file, string? group = BUTTON_GROUP, float sizeFactor = 1f)
+    {
+        float ppu = PixelScale;
+        float scale = MathF.Round(ppu * sizeFactor * 1000f) / 1000f;
+        var path = FOLDER + file;
+        var bytes = Runtime.Current.Services.Assets.Read(path, out _);
+        if (bytes is null)
+        {
+            Missing($"ui art missing: {path}.svg");
+            return null;
+        }
+        var art = s_Cache.Get(bytes, path, group, scale);
+        if (art is null)
+        {
+            Missing($"ui art unreadable: {path}.svg{(group is null ? "" : "#" + group)}");
+            return null;
+        }
+        var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = group is null ? file : file + "#" + group, filterMode = FilterMode.Bilinear };
+        tex.SetPixelData(art.Image.Pixels);
+        tex.Apply(false, true);
+        var sprite = Sprite.Create(tex, art.Scale / sizeFactor);
+        sprite.name = tex.name;
+        return sprite;
+    }
+
+    static void Missing(string line)
+    {
+        if (s_Missing.Add(line)) Log.Error(line);
+    }
+}
