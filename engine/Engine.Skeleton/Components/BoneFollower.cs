@@ -21,6 +21,14 @@ public sealed class BoneFollower : Behaviour
         bone = followed;
     }
 
+    // A copied follower belonged to the original's skeleton: it stays where it was copied.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        skeletonComponent = null;
+        bone = null;
+    }
+
     /// <summary>Copies the bone's local pose onto the transform (only what changed, so still bones cost nothing).</summary>
     internal void Sync()
     {

@@ -15,15 +15,21 @@ namespace MimoAnimal.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
 {
-    private readonly SkeletonPlayer _player;
-    private bool _atlasMaterials;
+    private SkeletonPlayer _player;
+    // The atlas whose page materials this renderer holds, so a change of data swaps them for the new pages.
+    private SkeletonAtlas? _materialsOf;
 
     public SkeletonAnimation() => _player = new SkeletonPlayer(this);
 
+    /// <summary>The data to play; its atlas is built (and its page materials taken) when it is set.</summary>
     public SkeletonData? skeletonData
     {
         get => _player.Data;
-        set => _player.Data = value;
+        set
+        {
+            _player.Data = value;
+            UseAtlasMaterials();
+        }
     }
 
     /// <summary>Loads the data by resource path ("skeletons/cat"); false (the load logged why) when it is missing.</summary>
@@ -58,7 +64,6 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
         set
         {
             _player.Atlas = value;
-            _atlasMaterials = false;
             UseAtlasMaterials();
         }
     }
@@ -86,17 +91,26 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
 
     protected override void OnRendererDisable() => SkeletonSystem.Current.Unregister(_player);
 
-    // The page materials replace the default sprite material once, so that stencil changes made on the
-    // shared materials reach skeletons only. Materials set by game code are left alone.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The copy plays on its own: same settings, its own skeleton and state, built when it wakes.
+        SkeletonPlayer original = _player;
+        _player = new SkeletonPlayer(this);
+        _player.CopySettings(original);
+    }
+
+    // A renderer starts with the default sprite material; the page materials replace it, so that a stencil
+    // set on the shared materials reaches skeletons only. Materials game code set itself are left alone.
     private void UseAtlasMaterials()
     {
-        if (_atlasMaterials || !_player.Valid) return;
-        SkeletonAtlas? pages = _player.Atlas;
-        if (pages is null) return;
-        _atlasMaterials = true;
-        Material? current = sharedMaterial;
-        if (MaterialCount == 1 && current is not null && !ReferenceEquals(current, DefaultMaterial)) return;
-        sharedMaterials = [.. pages.Materials];
+        SkeletonAtlas? pages = _player.Data is null ? null : _player.Atlas;
+        if (pages is null || ReferenceEquals(pages, _materialsOf)) return;
+        bool untouched = _materialsOf is null
+            ? MaterialCount == 1 && ReferenceEquals(sharedMaterial, DefaultMaterial)
+            : sharedMaterials.SequenceEqual(_materialsOf.Materials);
+        _materialsOf = pages;
+        if (untouched) sharedMaterials = [.. pages.Materials];
     }
 
     public override Bounds bounds
@@ -121,7 +135,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
             Slot slot = order[i];
             if (!_player.TryGetQuad(slot, out AtlasRegion region, out Matrix3x2 quad)) continue;
             Material? m = materials == 0 ? null : MaterialAt(region.Page < materials ? region.Page : 0);
-            Texture2D texture = m is not null && m.mainTexture is { } own && !own.IsDestroyed ? own : region.Texture;
+            Texture2D texture = region.Texture;
             if (texture.IsDestroyed) continue;
             Color c = slot.DrawColor;
             var tint = new EngineColor(c.R, c.G, c.B, c.A);

@@ -12,8 +12,12 @@ public static class SkeletonAssets
     public static void RegisterResourceLoaders(ResourceStore store)
     {
         SkeletonLog.Sink = line => Log.Error(line);
-        store.RegisterLoader<SkeletonData>((path, bytes, _) => FromBytes(store.Source, path, bytes));
+        RegisterLoader(store);
     }
+
+    /// <summary>Only the loader, for runtimes whose host did not register it (the log stays where it was).</summary>
+    public static void RegisterLoader(ResourceStore store) =>
+        store.RegisterLoader<SkeletonData>((path, bytes, _) => FromBytes(store.Source, path, bytes));
 
     /// <summary>Reads skeleton JSON that lives at an asset path; never throws, bad data gives an empty skeleton and log lines.</summary>
     public static SkeletonData FromBytes(IAssetSource assets, string path, byte[] bytes)

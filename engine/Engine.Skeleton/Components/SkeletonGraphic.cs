@@ -13,7 +13,7 @@ namespace MimoAnimal.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 {
-    private readonly SkeletonPlayer _player;
+    private SkeletonPlayer _player;
 
     public SkeletonGraphic() => _player = new SkeletonPlayer(this);
 
@@ -70,6 +70,14 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
     {
         base.Awake();
         Initialize(false);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        SkeletonPlayer original = _player;
+        _player = new SkeletonPlayer(this);
+        _player.CopySettings(original);
     }
 
     protected override void OnEnable() => SkeletonSystem.Current.Register(_player);

@@ -76,6 +76,19 @@ internal sealed class SkeletonPlayer
         }
     }
 
+    /// <summary>Takes another player's data and settings (not its skeleton, state or followers).</summary>
+    public void CopySettings(SkeletonPlayer other)
+    {
+        _data = other._data;
+        _atlas = other._atlas;
+        _animationName = other.AnimationName;
+        Loop = other.Loop;
+        TimeScale = other.TimeScale;
+        InitialSkinName = other.InitialSkinName;
+        TintBlack = other.TintBlack;
+        UnscaledTime = other.UnscaledTime;
+    }
+
     public bool EnsureValid()
     {
         if (Skeleton is null && _data is not null) Initialize(false);

@@ -10,8 +10,12 @@ public sealed class SkeletonSystem : IEngineSystem
     private bool _running;
     private bool _holes;
 
-    /// <summary>The system of the current runtime (made on first use).</summary>
-    public static SkeletonSystem Current => Runtime.Current.GetOrAddFeature(() => new SkeletonSystem());
+    /// <summary>The system of the current runtime (made on first use, which also lets resources load skeleton files).</summary>
+    public static SkeletonSystem Current => Runtime.Current.GetOrAddFeature(() =>
+    {
+        SkeletonAssets.RegisterLoader(Runtime.Current.Resources);
+        return new SkeletonSystem();
+    });
 
     public FramePhase Phase => FramePhase.Animation;
 

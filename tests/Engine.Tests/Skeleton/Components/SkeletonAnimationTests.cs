@@ -282,6 +282,60 @@ public class SkeletonAnimationTests
         Assert.NotNull(sprite);
     }
 
+    [Fact]
+    public void Page_materials_are_in_place_as_soon_as_the_data_is_set_follow_a_change_of_data_and_tint_the_items()
+    {
+        using var host = new TestHost();
+        RecordingRenderBackend backend = RecordingRenderBackend.Install();
+        RenderFixtureCamera();
+        SkeletonAtlasCache.Current.Rasterize = false;
+        var skeleton = new GameObject("fresh").AddComponent<SkeletonAnimation>();
+        SkeletonData first = ComponentRig.Load(), second = ComponentRig.Load();
+        skeleton.skeletonData = first;
+        // Read straight away, as a mask controller does: changing it must not reach the sprites' material.
+        Assert.Same(SkeletonAtlasCache.Current.Get(first).Materials[0], skeleton.sharedMaterial);
+
+        skeleton.skeletonData = second;
+        Material secondPages = SkeletonAtlasCache.Current.Get(second).Materials[0];
+        Assert.Same(secondPages, skeleton.sharedMaterial);
+
+        secondPages.color = new EngineColor(0.5f, 1f, 1f, 0.8f);
+        host.Step();
+        Assert.Equal(new EngineColor(0.5f, 1f, 1f, 0.8f), backend.Items[0].Tint);
+
+        // A material game code chose stays through a change of data.
+        var own = new Material(Shader.Default) { name = "own" };
+        skeleton.sharedMaterial = own;
+        skeleton.skeletonData = first;
+        Assert.Same(own, skeleton.sharedMaterial);
+        host.Step();
+        Assert.Equal(3, backend.Items.Count);
+    }
+
+    [Fact]
+    public void A_copied_skeleton_plays_on_its_own_with_the_originals_settings()
+    {
+        using var host = new TestHost();
+        RecordingRenderBackend backend = RecordingRenderBackend.Install();
+        RenderFixtureCamera();
+        SkeletonAnimation original = ComponentRig.Spawn(ComponentRig.Load(), "original");
+        original.loop = true;
+        original.timeScale = 0.5f;
+        original.AnimationName = "wave";
+        host.StepSeconds(0.5f);
+
+        SkeletonAnimation copy = EngineObject.Instantiate(original);
+        Assert.NotSame(original.Skeleton, copy.Skeleton);
+        Assert.Equal("wave", copy.AnimationName);
+        Assert.Equal(0f, copy.AnimationState!.GetCurrent(0)!.TrackTime);
+        Assert.Equal(0.5f, copy.timeScale);
+        copy.AnimationName = "nod";
+        Assert.Equal("wave", original.AnimationName);
+        host.Step();
+        Assert.Equal(6, backend.Items.Count);
+        Assert.Equal(2, SkeletonSystem.Current.Count);
+    }
+
     [Theory]
     [InlineData(SpriteMaskInteraction.None, StencilOp.None)]
     [InlineData(SpriteMaskInteraction.VisibleInsideMask, StencilOp.TestInside)]
