@@ -151,7 +151,16 @@ sealed class Anim
     public JsonObject ToJson()
     {
         var o = new JsonObject { ["bones"] = _bones, ["slots"] = _slots };
-        if (_events.Count > 0) o["events"] = _events;
+        if (_events.Count > 0)
+        {
+            var sorted = new JsonArray();
+            foreach (var e in _events.OrderBy(e => e!["time"]!.GetValue<float>()).ToList())
+            {
+                _events.Remove(e);
+                sorted.Add(e);
+            }
+            o["events"] = sorted;
+        }
         o["duration"] = Rig.R(Duration);
         return o;
     }
@@ -269,7 +278,7 @@ static class Intro
 {
     public const string INTRO = "Intro";
     public const string LOOP = "Intro_Loop";
-    public const float DURATION = 10.4f;
+    public const float DURATION = 10.9f;
     public const float LOOP_DURATION = 6f;
 
     sealed record Spot(string Animal, string Call, float X, float Y, float Scale, float Enter);
@@ -277,14 +286,14 @@ static class Intro
     // Back row first (drawn behind). Pairs of a group enter together; the Play button sits between the front pairs.
     static readonly Spot[] Spots =
     [
-        new("dog", "Dog-Call", -760, -110, 0.46f, 0.6f),
-        new("chicken", "Chicken-Call", -270, -90, 0.44f, 2.6f),
-        new("elephant", "Elephant-Call", 290, -110, 0.46f, 4.6f),
-        new("hippo", "Hippo-Call", 780, -110, 0.45f, 6.6f),
-        new("cat", "Cat-Call", -850, -640, 0.56f, 0.95f),
-        new("pig", "Pig-Call", -470, -650, 0.54f, 2.95f),
-        new("lion", "Lion-Call", 470, -650, 0.54f, 4.95f),
-        new("frog", "Frog-Call", 860, -640, 0.56f, 6.95f),
+        new("dog", "Dog-Call", -760, -110, 0.46f, 1.1f),
+        new("chicken", "Chicken-Call", -270, -90, 0.44f, 3.1f),
+        new("elephant", "Elephant-Call", 290, -110, 0.46f, 5.1f),
+        new("hippo", "Hippo-Call", 780, -110, 0.45f, 7.1f),
+        new("cat", "Cat-Call", -815, -640, 0.56f, 1.45f),
+        new("pig", "Pig-Call", -470, -650, 0.54f, 3.45f),
+        new("lion", "Lion-Call", 470, -650, 0.54f, 5.45f),
+        new("frog", "Frog-Call", 815, -640, 0.56f, 7.45f),
     ];
 
     static readonly string[] HeadParts = ["head", "mane", "trunk", "forelock", "jaw", "mouth-back", "mouth-inside", "mouth-closed"];
@@ -311,8 +320,8 @@ static class Intro
 
         var intro = new Anim { Duration = DURATION };
         foreach (var a in animals) Enter(intro, a);
-        Logo.AnimateLetters(intro, "title_", 8.55f, 0.07f);
-        Logo.AnimateCat(intro, "title_", 9.5f);
+        Logo.AnimateLetters(intro, "title_", 9.05f, 0.07f);
+        Logo.AnimateCat(intro, "title_", 10.0f);
         rig.Animations[INTRO] = intro.ToJson();
 
         var loop = new Anim { Duration = LOOP_DURATION };
