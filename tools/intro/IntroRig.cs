@@ -129,10 +129,11 @@ sealed class Anim
         Line(_bones, bone, "translate").Add(k);
     }
 
-    public void Scale(string bone, float t, float x, float y, JsonArray? curve = null)
+    public void Scale(string bone, float t, float x, float y, JsonArray? curve = null, bool stepped = false)
     {
         var k = new JsonObject { ["time"] = Rig.R(t), ["x"] = Rig.R(x), ["y"] = Rig.R(y) };
         if (curve is not null) k["curve"] = Curve(curve);
+        if (stepped) k["curve"] = "stepped";
         Line(_bones, bone, "scale").Add(k);
     }
 
@@ -283,17 +284,18 @@ static class Intro
 
     sealed record Spot(string Animal, string Call, float X, float Y, float Scale, float Enter);
 
-    // Back row first (drawn behind). Pairs of a group enter together; the Play button sits between the front pairs.
+    // Back row first (drawn behind). A group's two animals come one after the other, a second apart, so their calls
+    // do not drown each other; the Play button sits between the front pairs.
     static readonly Spot[] Spots =
     [
         new("dog", "Dog-Call", -760, -110, 0.46f, 1.1f),
-        new("chicken", "Chicken-Call", -270, -90, 0.44f, 3.1f),
-        new("elephant", "Elephant-Call", 290, -110, 0.46f, 5.1f),
-        new("hippo", "Hippo-Call", 780, -110, 0.45f, 7.1f),
-        new("cat", "Cat-Call", -815, -640, 0.56f, 1.45f),
-        new("pig", "Pig-Call", -470, -650, 0.54f, 3.45f),
-        new("lion", "Lion-Call", 470, -650, 0.54f, 5.45f),
-        new("frog", "Frog-Call", 815, -640, 0.56f, 7.45f),
+        new("chicken", "Chicken-Call", -270, -90, 0.44f, 3f),
+        new("elephant", "Elephant-Call", 290, -110, 0.46f, 4.9f),
+        new("hippo", "Hippo-Call", 780, -110, 0.45f, 6.8f),
+        new("cat", "Cat-Call", -815, -640, 0.56f, 2f),
+        new("pig", "Pig-Call", -470, -650, 0.54f, 3.9f),
+        new("lion", "Lion-Call", 470, -650, 0.54f, 5.8f),
+        new("frog", "Frog-Call", 815, -640, 0.56f, 7.7f),
     ];
 
     static readonly string[] HeadParts = ["head", "mane", "trunk", "forelock", "jaw", "mouth-back", "mouth-inside", "mouth-closed"];
@@ -402,8 +404,8 @@ static class Intro
     static void Enter(Anim a, AnimalRig r)
     {
         float t = r.Spot.Enter;
-        // Hidden (scale 0) until its turn.
-        a.Scale(r.Root, 0, 0, 0, null);
+        // Hidden (scale 0) until its turn, not growing towards it.
+        a.Scale(r.Root, 0, 0, 0, stepped: true);
         a.Scale(r.Root, t, 0.2f, 0.2f, Anim.EaseOut);
         a.Scale(r.Root, t + 0.22f, 1.12f, 0.9f, Anim.EaseInOut);
         a.Scale(r.Root, t + 0.36f, 0.94f, 1.08f, Anim.EaseInOut);
