@@ -65,7 +65,7 @@ public static class GroupMenuScene
             if (!roots.TryGetValue(sceneName, out var t)) return;
             t.DOKill();
             t.localScale = Vector3.One;
-            t.DOPunchScale(new Vector3(0.18f, 0.18f, 0), 0.6f, 6, 0.8f);
+            t.DOPunchScale(new Vector3(0.24f, 0.24f, 0), 0.7f, 4, 0.6f);
         };
 
         IntroSceneSetup.Music(MUSIC);
@@ -106,6 +106,9 @@ public static class GroupMenuScene
         text.sortingOrder = 90;
 
         Idle(c.Name, parts, index);
+        // The choices pop up one after another while taps are still locked.
+        root.transform.localScale = new Vector3(0.01f, 0.01f, 1);
+        root.transform.DOScale(Vector3.One, 0.38f).SetEase(Ease.OutBack).SetDelay(0.05f + index * 0.07f);
         return root;
     }
 
