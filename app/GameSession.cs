@@ -25,6 +25,7 @@ public sealed class GameSession : IDisposable
     readonly DriveRunner? _drive;
     readonly bool _headless;
     readonly List<double> _frameMs = new();
+    readonly List<long> _frameBytes = new();
     readonly Stopwatch _watch = new();
     bool _screenshotRequested, _dumpWritten, _ended;
     double _nextEvery;
@@ -32,7 +33,7 @@ public sealed class GameSession : IDisposable
     int _pendingCaptures;
 
     public GameSession(AppOptions options, IDisplay display, IRenderBackend? renderer, IScreenshotService screenshots,
-        IPointerSource? windowPointer, TextWriter stdout, DriveScript? drive = null)
+        IPointerSource? windowPointer, TextWriter stdout, DriveScript? drive = null, bool showWindowFirst = false)
     {
         _options = options;
         _out = stdout;
@@ -51,9 +52,11 @@ public sealed class GameSession : IDisposable
             Display = display,
             DataDirectory = DataDirectory,
         });
-        RegisterScenes(Runtime.Scenes.Registry);
+        MimoAnimal.Game.GameBoot.Install(Runtime);
+        RegisterAppScenes(Runtime.Scenes.Registry);
         if (renderer is not null) RenderSystem.Current.Backend = renderer;
         // Headless and muted runs never touch a sound device; a missing device costs one log line.
+        if (!options.Headless && !options.Mute) AlsaErrorSilencer.Install();
         AudioSystem.Install(options.Headless || options.Mute ? new NullAudioSink() : new OpenAlAudioSink());
         if (AudioSystem.Current.Sink is OpenAlAudioSink al) Log.Info($"sound: playing on {al.DeviceName}");
 
@@ -66,14 +69,31 @@ public sealed class GameSession : IDisposable
         else if (windowPointer is not null) InputSystem.Current.Source = windowPointer;
 
         Runtime.Scenes.sceneLoaded += (scene, _) =>
+        {
             _out.WriteLine($"scene: {scene.name} t={Runtime.Clock.UnscaledTime.ToString("0.00", CultureInfo.InvariantCulture)}");
+            FirstSceneLoaded = true;
+        };
         _nextEvery = 0;
-        SceneManager.LoadScene(StartScene(options, Runtime.Scenes.Registry));
+        _startScene = StartScene(options, Runtime.Scenes.Registry);
+        // A window shows one cleared frame before the start scene is built, so it is never blank or frozen while art loads.
+        if (!showWindowFirst) RequestStartScene();
+    }
+
+    readonly string _startScene;
+    bool _startRequested;
+
+    void RequestStartScene()
+    {
+        _startRequested = true;
+        SceneManager.LoadScene(_startScene);
     }
 
     public Runtime Runtime { get; }
     public string DataDirectory { get; }
     public int ExitCode { get; private set; }
+
+    /// <summary>True once the start scene has been built (the next drawn frame shows it).</summary>
+    public bool FirstSceneLoaded { get; private set; }
     public bool Ended => _ended;
 
     /// <summary>Frame CPU times so far (engine frame: update and draw submission), milliseconds.</summary>
@@ -83,6 +103,11 @@ public sealed class GameSession : IDisposable
     public static void RegisterScenes(SceneRegistry registry)
     {
         MimoAnimal.Game.GameScenes.RegisterAll(registry);
+        RegisterAppScenes(registry);
+    }
+
+    static void RegisterAppScenes(SceneRegistry registry)
+    {
         TestScene.Register(registry);
         BenchScene.Register(registry);
     }
@@ -100,8 +125,8 @@ public sealed class GameSession : IDisposable
     {
         if (_ended) return false;
         var clock = Runtime.Clock;
-        // The script starts once the first frame has opened the start scene.
-        if (_drive is not null && clock.FrameCount > 0)
+        // The script starts once the start scene is open.
+        if (_drive is not null && FirstSceneLoaded)
         {
             _drive.BeforeFrame();
             if (_drive.Finished)
@@ -123,9 +148,12 @@ public sealed class GameSession : IDisposable
             Capture(Path.Combine(dir, $"shot-{++_everyIndex:D4}.png"));
         }
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         Runtime.Tick(dt);
         _frameMs.Add(_watch.Elapsed.TotalMilliseconds);
+        _frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+        if (!_startRequested) RequestStartScene();
 
         if (_options.DumpFile is { } dump && !_dumpWritten && clock.UnscaledTime >= _options.DumpAt!.Value - 1e-9)
         {
@@ -177,8 +205,9 @@ public sealed class GameSession : IDisposable
         if (xs.Length == 0) return "stats: no frames";
         double Pct(double p) => xs[Math.Min(xs.Length - 1, (int)(p * xs.Length))];
         var inv = CultureInfo.InvariantCulture;
-        var s = string.Format(inv, "stats: {0} frames, frame CPU ms (update + draw submission) mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}",
-            _frameMs.Count, xs.Average(), Pct(0.5), Pct(0.95), xs[^1]);
+        var bytes = _frameBytes.Skip(Math.Min(30, _frameBytes.Count / 4)).DefaultIfEmpty(0).Average();
+        var s = string.Format(inv, "stats: {0} frames, frame CPU ms (update + draw submission) mean {1:0.00} median {2:0.00} p95 {3:0.00} max {4:0.00}, {5:0} bytes allocated per frame",
+            _frameMs.Count, xs.Average(), Pct(0.5), Pct(0.95), xs[^1], bytes);
         if (renderer is { FramesDrawn: > 0 } r)
             s += string.Format(inv, "; renderer per drawn frame {0:0.00} ms (text {1:0.00}, SpriteBatch.End {2:0.00}), last frame {3} items in {4} batches",
                 r.TotalRenderMilliseconds / r.FramesDrawn, r.TotalTextMilliseconds / r.FramesDrawn, r.TotalFlushMilliseconds / r.FramesDrawn,

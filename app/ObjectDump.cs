@@ -100,6 +100,7 @@ public static class ObjectDump
         }
         if (go.GetComponent<Image>() is { } image && EngineObject.IsAlive(image.sprite)) w.WriteString("sprite", image.sprite!.name);
         if (go.GetComponent<Text>() is { } label) w.WriteString("text", label.text);
+        if (go.GetComponent<Animator>() is { } animator && animator.currentState is { } state) w.WriteString("animation", state.name);
 
         foreach (var c in go.GetComponents<Component>())
         {

@@ -14,6 +14,13 @@ public static class Program
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// Other ways to run the app, claimed by an option with a value (see <see cref="AppOptions.ExtraValueOptions"/>),
+    /// e.g. "--gallery DIR" from the skeleton tools: the handler gets the options, the value and stdout, and
+    /// returns the exit code. An extra option without a handler is a bad argument.
+    /// </summary>
+    public static Dictionary<string, Func<AppOptions, string, TextWriter, int>> ExtraModes { get; } = new(StringComparer.Ordinal);
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -28,6 +35,8 @@ public static class Program
         try
         {
             options = AppOptions.Parse(args);
+            foreach (var extra in options.Extra.Keys)
+                if (!ExtraModes.ContainsKey(extra)) throw new ArgumentException($"{extra} is not available in this build");
             if (options.DriveFile is not null) drive = DriveScript.Load(options.DriveFile);
             var registry = new SceneRegistry();
             GameSession.RegisterScenes(registry);
@@ -44,6 +53,8 @@ public static class Program
         using var log = new AppLog(DataFolder.Resolve(options.DataDir), stdout, stderr);
         try
         {
+            foreach (var (option, value) in options.Extra)
+                return ExtraModes[option](options, value, stdout);
             return options.Headless ? RunHeadless(options, drive, stdout) : RunWindow(options, drive, stdout);
         }
         finally
@@ -54,6 +65,10 @@ public static class Program
 
     static int RunWindow(AppOptions o, DriveScript? drive, TextWriter stdout)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Log.Warn("no display (DISPLAY and WAYLAND_DISPLAY are unset): the window will not be seen; --headless runs without one");
         GameSession? session = null;
         EngineGame game;
         try
@@ -69,13 +84,31 @@ public static class Program
         {
             game.Started += g =>
             {
-                session = new GameSession(o, g.Display, g.Renderer, new GpuScreenshotService(g.Renderer), g.Pointer, stdout, drive);
+                session = new GameSession(o, g.Display, g.Renderer, new GpuScreenshotService(g.Renderer), g.Pointer, stdout, drive,
+                    showWindowFirst: true);
             };
+            var started = Process.GetCurrentProcess().StartTime;
+            double SinceStart() => (DateTime.Now - started).TotalMilliseconds;
+            bool sceneShown = false;
             game.FirstFramePresented += () =>
             {
-                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                var ms = SinceStart();
                 Log.Info($"first frame presented {ms:0} ms after process start");
                 if (o.Stats) stdout.WriteLine($"stats: first frame presented {ms:0} ms after process start");
+            };
+            // The scene is built at the end of the first frame, so the frame after it is the first that shows it.
+            bool loadedBeforeThisFrame = false;
+            game.Presented += _ =>
+            {
+                if (sceneShown || session is null) return;
+                if (loadedBeforeThisFrame)
+                {
+                    sceneShown = true;
+                    var ms = SinceStart();
+                    Log.Info($"start scene on screen {ms:0} ms after process start");
+                    if (o.Stats) stdout.WriteLine($"stats: start scene on screen {ms:0} ms after process start");
+                }
+                loadedBeforeThisFrame = session.FirstSceneLoaded;
             };
             game.Frame = dt => session is not null && session.Frame(dt);
             try

@@ -101,7 +101,11 @@ public sealed class DriveRunner
                 return true;
             }
             case DriveVerb.Dump:
-                ObjectDump.WriteFile(c.Argument!);
+                try { ObjectDump.WriteFile(c.Argument!); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new DriveFailure($"{c.Argument} written, but {e.Message}");
+                }
                 return true;
             case DriveVerb.Wait:
                 if (_phase == Phase.Start) { _t0 = Now; _phase = Phase.Waiting; }
@@ -147,7 +151,11 @@ public sealed class DriveRunner
     {
         var go = GameObject.Find(path) ?? throw new DriveFailure(
             DriveTargets.FindAny(path) is null ? $"an active object {path}, but there is none" : $"an active object {path}, but it is inactive");
-        return DriveTargets.ScreenCentre(go);
+        var p = DriveTargets.ScreenCentre(go);
+        // A tap off the screen would hit nothing and fail later, far from the cause.
+        if (p.X < 0 || p.Y < 0 || p.X > Screen.width || p.Y > Screen.height)
+            throw new DriveFailure(FormattableString.Invariant($"{path} on the screen, but its centre is at pixel ({p.X:0}, {p.Y:0})"));
+        return p;
     }
 
     /// <summary>Press at the start point, hold (moving in steps to the end point if it moves), release; done one frame after the release.</summary>

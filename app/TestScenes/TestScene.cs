@@ -1,5 +1,6 @@
 using System.Numerics;
 using MimoAnimal.Engine;
+using MimoAnimal.Engine.Audio;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace MimoAnimal.App.TestScenes;
 /// <summary>
 /// A small scene that shows every drawing feature at once until the game's own scenes exist: animals
 /// from the SVG art, sorting, an outlined world label, a round sprite mask with one animal seen through
-/// it and one hidden behind it, and a UI button whose tap shows or hides the parrot.
+/// it and one hidden behind it, and a UI button whose tap shows or hides the parrot (with a pop and its call).
 /// </summary>
 public static class TestScene
 {
@@ -112,7 +113,15 @@ public static class TestScene
         image.color = new Color(0.98f, 0.55f, 0.2f);
         var button = buttonGo.AddComponent<Button>();
         button.targetGraphic = image;
-        button.onClick.AddListener(() => parrot.SetActive(!parrot.activeSelf));
+        // A pop for the tap, the parrot's call when it shows: the sound path end to end.
+        var sound = buttonGo.AddComponent<AudioSource>();
+        sound.playOnAwake = false;
+        button.onClick.AddListener(() =>
+        {
+            parrot.SetActive(!parrot.activeSelf);
+            sound.PlayOneShot(AudioClipLibrary.Find("Pop"));
+            if (parrot.activeSelf) sound.PlayOneShot(AudioClipLibrary.Find("Parrot-Call"));
+        });
 
         var labelGo = GameObject.Create("Label", buttonGo.transform);
         var lrt = RectTransform.Of(labelGo);

@@ -83,6 +83,9 @@ public sealed class EngineGame : Game
     /// <summary>Raised once, when the first frame has been presented.</summary>
     public event Action? FirstFramePresented;
 
+    /// <summary>Raised after every presented frame with the number of frames presented so far.</summary>
+    public event Action<int>? Presented;
+
     /// <summary>Exit code the host asked for when it ended the loop.</summary>
     public int ExitCode { get; set; }
 
@@ -146,14 +149,14 @@ public sealed class EngineGame : Game
         base.Draw(gameTime);
     }
 
-    bool _presented;
+    int _presented;
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_presented) return;
-        _presented = true;
-        FirstFramePresented?.Invoke();
+        _presented++;
+        if (_presented == 1) FirstFramePresented?.Invoke();
+        Presented?.Invoke(_presented);
     }
 
     protected override void Dispose(bool disposing)

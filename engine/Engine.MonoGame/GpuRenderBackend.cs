@@ -18,9 +18,9 @@ namespace MimoAnimal.Engine.MonoGame;
 /// Colours are premultiplied here and blended with <see cref="BlendState.AlphaBlend"/>, matching the
 /// premultiplied pixels of every texture. Masks write stencil 1 through an alpha test and no colour;
 /// masked items compare the reference 1 with the buffer. The stencil is cleared at every view.
-/// <para>A frame goes to the back buffer, or, when a capture is asked for, to an offscreen target that is
-/// read back to a picture and then shown; with no window at all (<see cref="DrawEveryFrame"/> false) only
-/// the captured frames are drawn.</para>
+/// <para>A frame goes to the back buffer; a capture reads the back buffer back before it is presented.
+/// With no window at all (<see cref="DrawEveryFrame"/> false) only captured frames are drawn, into an
+/// offscreen target that is read back.</para>
 /// </summary>
 public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 {
@@ -107,7 +107,10 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         _watch.Restart();
         int w = Math.Max(1, frame.ScreenWidth), h = Math.Max(1, frame.ScreenHeight);
         bool capture = _captures.Count > 0;
-        if (capture)
+        // With a window the frame is read back from the back buffer itself, so a screenshot is exactly
+        // what the window shows; with none it goes through an offscreen target.
+        bool viaTarget = capture && !DrawEveryFrame;
+        if (viaTarget)
         {
             if (_target is null || _target.Width != w || _target.Height != h)
             {
@@ -132,7 +135,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         FramesDrawn++;
         Textures.Sweep();
 
-        if (capture) FinishCapture(w, h);
+        if (capture) FinishCapture(viaTarget);
         LastRenderMilliseconds = _watch.Elapsed.TotalMilliseconds;
         LastTextMilliseconds = _textTicks * 1000.0 / Stopwatch.Frequency;
         LastFlushMilliseconds = _flushTicks * 1000.0 / Stopwatch.Frequency;
@@ -141,12 +144,25 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         TotalFlushMilliseconds += LastFlushMilliseconds;
     }
 
-    void FinishCapture(int w, int h)
+    void FinishCapture(bool viaTarget)
     {
-        var target = _target!;
-        _device.SetRenderTarget(null);
-        var pixels = new byte[w * h * 4];
-        target.GetData(pixels);
+        byte[] pixels;
+        int w, h;
+        if (viaTarget)
+        {
+            var target = _target!;
+            _device.SetRenderTarget(null);
+            (w, h) = (target.Width, target.Height);
+            pixels = new byte[w * h * 4];
+            target.GetData(pixels);
+        }
+        else
+        {
+            var pp = _device.PresentationParameters;
+            (w, h) = (pp.BackBufferWidth, pp.BackBufferHeight);
+            pixels = new byte[w * h * 4];
+            _device.GetBackBufferData(pixels);
+        }
         var image = new RgbaImage(w, h, pixels);
         var callbacks = _captures.ToArray();
         _captures.Clear();
@@ -155,11 +171,6 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
             try { c(image); }
             catch (Exception e) { Log.Exception(e, "frame capture"); }
         }
-        if (!DrawEveryFrame) return;
-        // Show the captured frame in the window too.
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(target, new XRectangle(0, 0, _device.Viewport.Width, _device.Viewport.Height), XColor.White);
-        _batch.End();
     }
 
     void DrawView(RenderFrame frame, in CameraView view)

@@ -60,6 +60,7 @@ public sealed class MonoGameDisplay : IDisplay
         }
     }
 
+    /// <summary>SDL keeps the screen awake while the game runs (its default); the flag is only stored.</summary>
     public bool KeepAwake { get; set; } = true;
 
     public bool FullScreen

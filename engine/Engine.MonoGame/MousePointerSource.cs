@@ -44,7 +44,7 @@ public sealed class MousePointerSource : IPointerSource
         }
 
         var m = Mouse.GetState(_game.Window);
-        bool pressed = !touching && m.LeftButton == ButtonState.Pressed && _game.IsActive;
+        bool pressed = !touching && m.LeftButton == ButtonState.Pressed;
         into.Add(new PointerSample(0, new NVector2(m.X * kx, bh - m.Y * ky), pressed));
     }
 }

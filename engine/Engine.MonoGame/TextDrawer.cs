@@ -23,6 +23,8 @@ public sealed class TextDrawer
 
     readonly FontLibrary _fonts;
     readonly List<(int Start, int Length)> _lines = new();
+    // Labels rarely change: widths are kept per font and string so a steady frame measures nothing.
+    readonly Dictionary<(SpriteFontBase Font, string Text), float> _widths = new();
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
@@ -85,8 +87,16 @@ public sealed class TextDrawer
         }
     }
 
-    static float Measure(SpriteFontBase font, string text, (int Start, int Length) line) =>
-        line.Length == 0 ? 0f : font.MeasureString(text.Substring(line.Start, line.Length)).X;
+    float Measure(SpriteFontBase font, string text, (int Start, int Length) line)
+    {
+        if (line.Length == 0) return 0f;
+        var s = line.Start == 0 && line.Length == text.Length ? text : text.Substring(line.Start, line.Length);
+        if (_widths.TryGetValue((font, s), out var w)) return w;
+        if (_widths.Count > 1024) _widths.Clear();
+        w = font.MeasureString(s).X;
+        _widths[(font, s)] = w;
+        return w;
+    }
 
     void SplitLines(string text)
     {

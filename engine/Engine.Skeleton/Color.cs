@@ -7,6 +7,10 @@ public readonly record struct Color(float R, float G, float B, float A)
 {
     public static Color White => new(1f, 1f, 1f, 1f);
 
+    // The engine's colour and this one carry the same four channels; game code may use either.
+    public static implicit operator MimoAnimal.Engine.Color(Color c) => new(c.R, c.G, c.B, c.A);
+    public static implicit operator Color(MimoAnimal.Engine.Color c) => new(c.r, c.g, c.b, c.a);
+
     public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
     public static Color Lerp(Color from, Color to, float t) => new(

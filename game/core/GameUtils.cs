@@ -114,6 +114,14 @@ public static class GameUtils
         c.transform.position = oldPosition - new Vector3(0f, 4f * size, 0f);
     }
 
+    /// <summary>The named animation's length in seconds, or -1 when the skeleton has no such animation.</summary>
+    public static float GetAnimDuration(MimoAnimal.Engine.Skeleton.ISkeletonComponent? skeleton, string animationName)
+    {
+        if (skeleton is null || skeleton.gameObject == null) return -1f;
+        var data = skeleton.skeletonData;
+        return data is null ? -1f : data.GetAnimationDuration(animationName);
+    }
+
     public static Vector2 PivotToVecter(PIVOT pivot) => pivot switch
     {
         PIVOT.TOP_LEFT => new Vector2(0f, 1f),

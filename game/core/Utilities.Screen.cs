@@ -70,3 +70,27 @@ public static partial class Utilities
             .SetEase(Ease.InOutQuad).SetTarget(image);
     }
 }
+
+/// <summary>Fades of whole skeletons and the duration of a skeleton's animation.</summary>
+public static class SkeletonUtilities
+{
+    /// <summary>Keeps red, green and blue, sets alpha to the start value at once and fades it (in-out-quad).</summary>
+    public static Tweener ShowSkeAnimFadeEffect(MimoAnimal.Engine.Skeleton.SkeletonAnimation skeleton, float fadeDuration, bool doFadeIn) =>
+        Fade(skeleton, fadeDuration, doFadeIn);
+
+    public static Tweener ShowSkeGraphicFadeEffect(MimoAnimal.Engine.Skeleton.SkeletonGraphic skeleton, float fadeDuration, bool doFadeIn) =>
+        Fade(skeleton, fadeDuration, doFadeIn);
+
+    static Tweener Fade(MimoAnimal.Engine.Skeleton.ISkeletonComponent s, float duration, bool doFadeIn)
+    {
+        var skel = s.Skeleton;
+        Color Get() => skel is null ? Color.white : (Color)skel.Color;
+        void Set(Color c) { if (skel is not null) skel.Color = c; }
+        var start = Get();
+        start.a = doFadeIn ? 0f : 1f;
+        Set(start);
+        var end = start;
+        end.a = doFadeIn ? 1f : 0f;
+        return Tweens.ToColor(Get, Set, end, duration).SetEase(Ease.InOutQuad).SetTarget(s.gameObject);
+    }
+}

@@ -15,6 +15,15 @@ public static class UIArt
 
     static readonly ArtCache s_Cache = new();
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
+    // Every scene builds its own overlay; they share one texture per drawing and size, so scene
+    // changes do not pile up copies. A window of another height replaces them.
+    static readonly Dictionary<(string, string?, float), (float Scale, Sprite Sprite)> s_Sprites = new();
+
+    static UIArt() => Runtime.RegisterStaticReset(() =>
+    {
+        s_Sprites.Clear();
+        s_Missing.Clear();
+    });
 
     /// <summary>Screen pixels per overlay canvas unit.</summary>
     public static float PixelScale => Math.Clamp(Math.Max(1, Screen.height) / UIOverlayTemplate.CANVAS_HEIGHT, 0.1f, 4f);
@@ -27,6 +36,13 @@ public static class UIArt
     {
         float ppu = PixelScale;
         float scale = MathF.Round(ppu * sizeFactor * 1000f) / 1000f;
+        var key = (file, group, sizeFactor);
+        if (s_Sprites.TryGetValue(key, out var known))
+        {
+            if (known.Scale == scale && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
+            if (known.Sprite != null && known.Sprite.texture != null) EngineObject.Destroy(known.Sprite.texture);
+            s_Sprites.Remove(key);
+        }
         var path = FOLDER + file;
         var bytes = Runtime.Current.Services.Assets.Read(path, out _);
         if (bytes is null)
@@ -45,6 +61,7 @@ public static class UIArt
         tex.Apply(false, true);
         var sprite = Sprite.Create(tex, art.Scale / sizeFactor);
         sprite.name = tex.name;
+        s_Sprites[key] = (scale, sprite);
         return sprite;
     }
 

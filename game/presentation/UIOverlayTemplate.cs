@@ -197,9 +197,8 @@ public static class UIOverlayTemplate
         cardImg.preserveAspect = true;
         if (card is null) cardImg.color = new Color(1f, 0.96f, 0.88f, 1f);
         // The drawing's centre sits 10 units below its origin, so the plate's centre is 220 up.
-        var hint = Label(rt.transform, "Hint", "For grown-ups: tap the answer", 46, new Vector2(0, 343), new Vector2(1000, 60), SoftInk);
+        Label(rt.transform, "Hint", "For grown-ups: tap the answer", 46, new Vector2(0, 343), new Vector2(1000, 60), SoftInk);
         var question = Label(rt.transform, "Question", "", 120, new Vector2(0, 220), new Vector2(860, 170), Ink);
-        _ = hint;
 
         var gate = panel.AddComponent<UIDialogVerify>();
         gate.p_QuestionTM = question;

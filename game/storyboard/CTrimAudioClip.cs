@@ -17,6 +17,8 @@ public sealed class CTrimAudioClip : Behaviour
     {
         m_Source = GetComponent<AudioSource>();
         if (m_Source == null) m_Source = gameObject.AddComponent<AudioSource>();
+        // Whether it plays is m_RunOnStart's say, not the source's own play-on-create.
+        m_Source.playOnAwake = false;
         if (m_AudioToTrim == null) Log.Warn($"sound: nothing to trim on {gameObject.Path} (no clip set)");
         m_Source.clip = TrimAudioClip(m_AudioToTrim, m_TrimValue);
         m_Source.loop = true;

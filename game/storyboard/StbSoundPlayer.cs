@@ -70,10 +70,12 @@ public sealed class StbSoundPlayer : Behaviour
     protected override void Awake()
     {
         IsActive = true;
-        foreach (var skeleton in GetComponents<IAnimatedSkeleton>())
+        var found = GetComponents<IAnimatedSkeleton>().ToList();
+        foreach (var c in GetComponents<ISkeletonComponent>()) found.Add(new SkeletonSoundSource(c));
+        foreach (var skeleton in found)
         {
-            if (skeleton.IsCanvasGraphic) p_skeGraphicMulti ??= skeleton;
-            else p_skeAnim ??= skeleton;
+            if (skeleton.IsCanvasGraphic) { if (!IsAlive(p_skeGraphicMulti)) p_skeGraphicMulti = skeleton; }
+            else if (!IsAlive(p_skeAnim)) p_skeAnim = skeleton;
         }
         if (p_audioController == null) p_audioController = GetComponent<AudioController>();
     }
@@ -112,14 +114,14 @@ public sealed class StbSoundPlayer : Behaviour
     public void SetupEvent()
     {
         Unsubscribe();
-        m_WorldState = p_skeAnim?.AnimationState;
+        m_WorldState = StateOf(p_skeAnim);
         if (m_WorldState is not null)
         {
             m_WorldState.Event += OnSkeletonEvent;
             m_WorldState.Start += OnWorldAnimationStart;
             m_Subscribed.Add(m_WorldState);
         }
-        var canvasState = p_skeGraphicMulti?.AnimationState;
+        var canvasState = StateOf(p_skeGraphicMulti);
         if (canvasState is not null && !ReferenceEquals(canvasState, m_WorldState))
         {
             canvasState.Event += OnSkeletonEvent;
@@ -177,11 +179,22 @@ public sealed class StbSoundPlayer : Behaviour
 
     static bool IsFrozen(IAnimatedSkeleton? skeleton)
     {
-        if (skeleton is null) return false;
-        if (skeleton.timeScale == 0f) return true;
+        if (!IsAlive(skeleton)) return false;
+        if (skeleton!.timeScale == 0f) return true;
         var state = skeleton.AnimationState;
         return state is not null && state.TimeScale == 0f;
     }
+
+    // The skeletons are components: one destroyed since it was set counts as absent.
+    static bool IsAlive(IAnimatedSkeleton? skeleton) => skeleton switch
+    {
+        null => false,
+        SkeletonSoundSource s => s.Alive,
+        EngineObject o => EngineObject.IsAlive(o),
+        _ => true,
+    };
+
+    static AnimationState? StateOf(IAnimatedSkeleton? skeleton) => IsAlive(skeleton) ? skeleton!.AnimationState : null;
 
     /// <summary>The sound name (before the first underscore) and the mode word after it, upper-cased ("" when none).</summary>
     public static (string Sound, string Mode) ParseEventName(string name)
@@ -249,8 +262,8 @@ public sealed class StbSoundPlayer : Behaviour
         if (p_audioController != null) p_audioController.UnMute();
         if (!p_reset) return;
         // Start the animation over so the character's sounds are heard from its beginning.
-        var state = p_skeAnim?.AnimationState;
-        var current = state?.GetCurrent(0);
+        var state = StateOf(p_skeAnim);
+        var current = state is not null ? state.GetCurrent(0) : null;
         if (state is not null && current is not null) state.SetAnimation(0, current.Animation, p_loop);
     }
 }

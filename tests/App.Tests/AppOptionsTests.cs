@@ -49,6 +49,7 @@ public class AppOptionsTests
     [Theory]
     [InlineData("unknown scene \"Nowhere\"", "--headless", "--start-scene", "Nowhere")]
     [InlineData("unknown option --fast", "--fast")]
+    [InlineData("--gallery is not available in this build", "--gallery", "out")]
     public void The_app_exits_with_code_2_and_one_line_on_stderr(string message, params string[] args)
     {
         var stdout = new StringWriter();

@@ -160,7 +160,8 @@ public sealed class SkeletonAtlas
             Array.Fill(white, (byte)255);
             texture.SetPixelData(white);
         }
-        texture.Apply();
+        // Pages are large and only the GPU needs them once uploaded.
+        texture.Apply(false, makeNoLongerReadable: true);
         _pages.Add(texture);
         return texture;
     }

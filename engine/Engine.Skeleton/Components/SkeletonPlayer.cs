@@ -161,17 +161,31 @@ internal sealed class SkeletonPlayer
         // A handler may have swapped the data; the old skeleton is gone then.
         if (!ReferenceEquals(skeleton, Skeleton)) return;
         state.Apply(skeleton);
-        UpdateLocal?.Invoke(_owner);
+        Raise(UpdateLocal, "UpdateLocal");
         skeleton.UpdateWorldTransform();
-        if (UpdateWorld is { } updateWorld)
+        if (UpdateWorld is not null)
         {
-            updateWorld(_owner);
+            Raise(UpdateWorld, "UpdateWorld");
             // Listeners write bones here (pinning them to scene objects); their children must follow.
             skeleton.UpdateWorldTransform();
         }
-        UpdateComplete?.Invoke(_owner);
+        Raise(UpdateComplete, "UpdateComplete");
         ComputeBounds();
         SyncFollowers();
+    }
+
+    // A failing listener costs its own work only: the pose, the box and the followers are still updated.
+    private void Raise(Action<ISkeletonComponent>? listeners, string what)
+    {
+        if (listeners is null) return;
+        try
+        {
+            listeners(_owner);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{what} of skeleton \"{_data?.Name}\"");
+        }
     }
 
     private void ComputeBounds()

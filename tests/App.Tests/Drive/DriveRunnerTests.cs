@@ -43,6 +43,9 @@ public class DriveRunnerTests
             slot.transform.position = new Vector3(250f, -100f, 0f);
             slot.AddComponent<BoxCollider2D>().size = new Vector2(40f, 40f);
             new GameObject("Hidden").SetActive(false);
+            var away = new GameObject("Away");
+            away.transform.position = new Vector3(2000f, 0f, 0f);
+            away.AddComponent<BoxCollider2D>();
         });
         host.LoadScene("Board");
         return (host, GameObject.Find("Piece")!.GetComponent<Recorder>()!, new List<string>());
@@ -102,15 +105,18 @@ public class DriveRunnerTests
     [InlineData("expect-inactive Piece", "drive failed at line 1 \"expect-inactive Piece\": expected Piece to be inactive, but it is active; active scene Board")]
     [InlineData("expect-inactive Ghost", "drive failed at line 1 \"expect-inactive Ghost\": expected Ghost to be inactive, but there is no such object; active scene Board")]
     [InlineData("tap Hidden", "drive failed at line 1 \"tap Hidden\": expected an active object Hidden, but it is inactive; active scene Board")]
+    [InlineData("drag Piece to Away", "drive failed at line 1 \"drag Piece to Away\": expected Away on the screen, but its centre is at pixel (2512, 384)")]
     [InlineData("expect-scene Menu", "drive failed at line 1 \"expect-scene Menu\": expected scene Menu; active scene Board")]
     [InlineData("wait-scene Menu 0.25", "drive failed at line 1 \"wait-scene Menu 0.25\": expected scene Menu within 0.25 s; active scene Board")]
     [InlineData("screenshot a.png", "drive failed at line 1 \"screenshot a.png\": expected a screenshot, but no GPU device started (nothing can draw); active scene Board")]
+    [InlineData("dump /proc/version/tree.json", "drive failed at line 1 \"dump /proc/version/tree.json\": expected /proc/version/tree.json written, but")]
     public void A_failure_is_one_line_naming_the_command_the_expectation_and_the_scene(string script, string failure)
     {
         var (host, _, output) = Scene();
         using var __ = host;
         var runner = Run(host, script, output);
-        Assert.Equal(failure, runner.Failure);
+        Assert.StartsWith(failure, runner.Failure);
+        Assert.EndsWith("; active scene Board", runner.Failure);
     }
 
     [Fact]

@@ -168,3 +168,23 @@ static class MarkedProbe
     [SceneBuilder(GlobalDefine.MIMOANIMAL_INTRO)]
     static void BuildIntro(Scene scene) => new GameObject("intro-probe");
 }
+
+public class GameBootTests
+{
+    public static int BootRuns;
+
+    [GameBoot]
+    static void CountBoot(Runtime runtime) => BootRuns++;
+
+    [Fact]
+    public void Boot_registers_scenes_templates_loaders_and_runs_marked_steps()
+    {
+        using var host = new TestHost(assets: new MimoAnimal.Engine.FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets")));
+        BootRuns = 0;
+        GameBoot.Install(host.Runtime, typeof(GameBootTests).Assembly);
+        Assert.Equal(1, BootRuns);
+        Assert.NotNull(Resources.Load<Template>("Prefabs/UI/UIControllerAnimal"));
+        Assert.NotNull(Resources.Load<Template>(CConfigManager.Instance.GeneralGameConfig!.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH!));
+        Assert.True(host.Runtime.Scenes.Registry.Contains(GlobalDefine.SCENE_STB_ANIMAL1));
+    }
+}

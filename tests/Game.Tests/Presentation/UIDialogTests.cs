@@ -77,6 +77,22 @@ public class UIDialogTests
     }
 
     [Fact]
+    public void While_the_gate_is_open_Back_behind_it_does_not_react()
+    {
+        var (f, ui, gate) = OpenGate(null);
+        using (f)
+        {
+            ui.OnShowUIBtn(true, true);
+            f.Host.Step();
+            f.Tap(UIOverlayTemplate.BACK);
+            f.Tap(UIOverlayTemplate.HOME);
+            f.Host.StepSeconds(2f);
+            Assert.Empty(f.Loaded);
+            Assert.True(gate.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
     public void Answers_cannot_be_pressed_while_the_gate_appears_or_shakes()
     {
         var f = new UIFixture();

@@ -215,6 +215,7 @@ public class AudioManagerTests
         Assert.False(second.DoExist("A-Sound"));
         Assert.Equal(0, calls);
         Assert.Equal(0, AudioSystem.Current.LiveSourceCount);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -258,5 +259,25 @@ public class AudioManagerTests
         Assert.False(ran);
         host.StepSeconds(0.1f);
         Assert.True(ran);
+    }
+
+    [Fact]
+    public void With_the_sound_switched_off_a_one_shot_waits_where_it_is_and_ends_after_it_is_switched_on()
+    {
+        using var host = Host();
+        var m = ManagerWith(Level("Half", 0.5f));
+        bool done = false;
+        m.PlayNewSoundV1("Half", 1f, false, false, () => done = true);
+        host.StepSeconds(0.25f);
+        GameSettings.SetSoundMode(false);
+        host.StepSeconds(2f);
+        Assert.False(done);
+        Assert.Equal(1, m.CountWorker("Half"));
+
+        GameSettings.SetSoundMode(true);
+        host.StepSeconds(0.2f);
+        Assert.False(done);
+        host.StepSeconds(0.1f);
+        Assert.True(done);
     }
 }

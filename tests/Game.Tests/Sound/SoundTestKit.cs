@@ -140,3 +140,55 @@ public sealed class TestSkeleton : Behaviour, IAnimatedSkeleton
         return s;
     }
 }
+
+/// <summary>Runs each cue from Update once its time (game seconds) has come.</summary>
+public sealed class CueSheet : Behaviour
+{
+    readonly List<(float At, Action Action)> _cues = new();
+
+    public CueSheet At(float seconds, Action action)
+    {
+        _cues.Add((seconds, action));
+        return this;
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < _cues.Count; i++)
+        {
+            if (Time.time + 1e-4f < _cues[i].At) continue;
+            var a = _cues[i].Action;
+            _cues.RemoveAt(i--);
+            a();
+        }
+    }
+}
+
+/// <summary>Levels of a stretch of interleaved stereo.</summary>
+public static class Levels
+{
+    public static double Rms(float[] stereo, double from, double to, int rate = SoundTestKit.Rate)
+    {
+        int a = (int)(from * rate) * 2, b = Math.Min(stereo.Length, (int)(to * rate) * 2);
+        double sum = 0;
+        for (int i = a; i < b; i++) sum += (double)stereo[i] * stereo[i];
+        return Math.Sqrt(sum / Math.Max(1, b - a));
+    }
+
+    public static float Peak(float[] stereo)
+    {
+        float p = 0;
+        foreach (var v in stereo) p = Math.Max(p, Math.Abs(v));
+        return p;
+    }
+
+    public static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-9));
+
+    public static float[] ReadWav(string path)
+    {
+        var clip = WavDecoder.Decode("recording", File.ReadAllBytes(path));
+        var data = new float[clip.samples * clip.channels];
+        clip.GetData(data, 0);
+        return data;
+    }
+}

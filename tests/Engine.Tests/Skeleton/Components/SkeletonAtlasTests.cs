@@ -61,6 +61,48 @@ public class SkeletonAtlasTests
     }
 
     [Fact]
+    public void The_games_own_animal_art_is_drawn_through_the_atlas_hidden_alternates_included()
+    {
+        using var host = new TestHost();
+        string animals = Path.GetFullPath(Path.Combine(ComponentRig.SourceFolder(), "../../../../assets/art/animals"));
+        string folder = Path.Combine(Path.GetTempPath(), "mimo-skeleton-components", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "cat.json"), $$"""
+            {
+              "skeleton": { "images": "{{animals.Replace("\\", "/")}}" },
+              "bones": [ { "name": "root" }, { "name": "head", "parent": "root", "y": 250 } ],
+              "slots": [
+                { "name": "body", "bone": "root", "attachment": "body" },
+                { "name": "head", "bone": "head", "attachment": "head" },
+                { "name": "mouth", "bone": "head", "attachment": "mouth-open" }
+              ],
+              "skins": { "default": {
+                "body": { "body": { "svg": "cat.svg", "group": "body", "y": 150, "width": 300, "height": 200 } },
+                "head": { "head": { "svg": "cat.svg", "group": "head", "width": 260, "height": 220 } },
+                "mouth": { "mouth-open": { "svg": "cat.svg", "group": "mouth-open", "y": -20, "width": 40, "height": 30 } }
+              } }
+            }
+            """);
+        SkeletonData data = SkeletonAssets.LoadFile(Path.Combine(folder, "cat.json"));
+        SkeletonAtlasCache.Current.PixelsPerUnit = 0.5f;
+        SkeletonAnimation cat = ComponentRig.Spawn(data, "cat", rasterize: true);
+        SkeletonAtlas atlas = cat.atlas!;
+        Assert.Empty(atlas.Missing);
+        Assert.Empty(host.Errors);
+        Assert.Single(atlas.Pages);
+        foreach ((string slot, string name) in new[] { ("body", "body"), ("head", "head"), ("mouth", "mouth-open") })
+        {
+            AtlasRegion region = atlas.Find(Attachment(data, slot, name))!;
+            Texture2D page = region.Texture;
+            int w = (int)MathF.Round((region.Uv1.X - region.Uv0.X) * page.width), h = (int)MathF.Round((region.Uv1.Y - region.Uv0.Y) * page.height);
+            Assert.InRange(w, 5, 200);
+            Assert.InRange(h, 5, 200);
+            // Something opaque in the middle of each picture.
+            Assert.True(PixelAt(region, 0.5f, 0.5f).a > 0.9f, $"{name} is empty in its middle");
+        }
+    }
+
+    [Fact]
     public void Missing_art_logs_one_line_naming_it_and_only_the_slots_showing_it_draw_nothing()
     {
         using var host = new TestHost();
