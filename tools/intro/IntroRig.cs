@@ -203,6 +203,9 @@ static class Logo
         AnimateCat(a, "", 1.45f);
         a.Event(1.5f, "AUDIO_Appear-2");
         rig.Events["AUDIO_Appear-2"] = new JsonObject { ["volume"] = 0.7 };
+        // A soft plop as each letter lands.
+        for (int i = 0; i < LETTERS; i++) a.Event(0.15f + i * 0.09f + 0.32f, "AUDIO_Pop");
+        rig.Events["AUDIO_Pop"] = new JsonObject { ["volume"] = 0.35 };
         rig.Animations[ANIMATION] = a.ToJson();
         return rig.ToJson("logo", 2240, 520);
     }

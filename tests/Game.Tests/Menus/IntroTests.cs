@@ -177,4 +177,33 @@ public class IntroTests
         Assert.Equal(new[] { GlobalDefine.MIMOANIMAL_LOGO, Intro }, f.Loaded);
         Assert.Empty(f.Host.Errors);
     }
+
+    [Fact]
+    public void The_logo_and_intro_sound_events_are_heard_and_the_intro_music_loops()
+    {
+        using var f = new IntroFixture();
+        var heard = new List<string>();
+        f.Host.LoadScene(GlobalDefine.MIMOANIMAL_LOGO);
+        for (int i = 0; i < 150; i++)
+        {
+            f.Host.Step();
+            if (AudioManager.Existing is { } m) heard.AddRange(m.Workers.Select(w => w.ClipName));
+        }
+        Assert.Contains("Pop", heard);
+        Assert.Contains("Appear-2", heard);
+        Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == Intro, 3f));
+        heard.Clear();
+        var entry = IntroAnim(f).AnimationState!.GetCurrent(0)!;
+        while (entry.TrackTime < 3f)
+        {
+            f.Host.Step();
+            if (AudioManager.Existing is { } m) heard.AddRange(m.Workers.Select(w => w.ClipName));
+        }
+        Assert.Contains("Dog-Call", heard);
+        Assert.Contains("Cat-Call", heard);
+        var music = f.Find<MNG_STB_MusicBG>("Music").m_AudioSource!;
+        Assert.True(music.isPlaying && music.loop);
+        Assert.Equal(IntroScene.MUSIC, music.clip!.name);
+        Assert.Empty(f.Host.Errors);
+    }
 }
