@@ -12,10 +12,10 @@ namespace MimoAnimal.Game;
 public static class GroupMenuScene
 {
     public const string MUSIC = "Music-Menu-Groups";
-    public const float CHOICE_SCALE = 0.8f;
+    public const float CHOICE_SCALE = 0.86f;
     public const float CHOICE_Y = -110f;
     public const float PLATE_RADIUS = 262f;
-    public static readonly float[] CHOICE_X = [-760f, -253f, 253f, 760f];
+    public static readonly float[] CHOICE_X = [-778f, -262f, 262f, 778f];
 
     sealed record Choice(string Name, string File, string Voice, string[] Parts);
 
