@@ -197,6 +197,9 @@ public sealed class SkeletonCreateRuntime : Behaviour
                 Log.Error($"{gameObject.name}: the loader has no picture {id}");
                 continue;
             }
+            // The atlas redraws each picture into its pages, so it needs the picture's pixels.
+            if (tex.Pixels is null)
+                Log.Error($"{gameObject.name}: the loader's picture {id} ({tex.name}) keeps no pixels to draw from; slots showing it stay empty");
             m_LoaderTextures.Add(tex);
             m_Pictures.AddTexture(tex);
         }
