@@ -14,8 +14,8 @@ public sealed class SkeletonCreateRuntime : Behaviour
 {
     public delegate void CreateSkeleton();
 
-    /// <summary>The scene's picture loader, when the scene has one (the loading screen sets this).</summary>
-    public static Func<ITextureLoader?> FindTextureLoader = static () => null;
+    /// <summary>Finds the scene's picture loader: its loading screen, when it has one.</summary>
+    public static Func<ITextureLoader?> FindTextureLoader = LoadingTextureSource.Find;
 
     public event CreateSkeleton? OnFinish;
 
@@ -197,6 +197,9 @@ public sealed class SkeletonCreateRuntime : Behaviour
                 Log.Error($"{gameObject.name}: the loader has no picture {id}");
                 continue;
             }
+            // The atlas redraws each picture into its pages, so it needs the picture's pixels.
+            if (tex.Pixels is null)
+                Log.Error($"{gameObject.name}: the loader's picture {id} ({tex.name}) keeps no pixels to draw from; slots showing it stay empty");
             m_LoaderTextures.Add(tex);
             m_Pictures.AddTexture(tex);
         }
@@ -242,12 +245,15 @@ public sealed class SkeletonCreateRuntime : Behaviour
             foreach (var t in m_listDirectUseTexture)
                 if (t is not null) m_Pictures.AddTexture(t);
         }
-        // Pictures not handed over come from the skeleton's own art folder.
+        // Pictures not handed over come from the skeleton's own art folder. The source is named before the
+        // data reaches the renderer, which draws the data's atlas as soon as it gets it.
         var pictures = new RuntimeArtSource(SkeletonAtlasCache.ArtSourceOf(data));
         m_Pictures?.CopyTo(pictures);
+        SkeletonAtlasCache.SetArtSource(data, pictures);
         var cache = SkeletonAtlasCache.Current;
         float ppu = copies[0].pixelsPerUnit > 0f ? copies[0].pixelsPerUnit : cache.ScreenPixelsPerUnit() * scale;
-        var atlas = SkeletonAtlas.Build(data, pictures, ppu, cache.Rasterize, cache.Art, cache.MaxPageSize);
+        anim.skeletonData = data;
+        var atlas = cache.Get(data, ppu);
         m_listTexture = atlas.Pages.ToArray<Texture2D?>();
 
         for (int i = 0; i < m_listMaterialTemp.Count; i++)
@@ -264,7 +270,6 @@ public sealed class SkeletonCreateRuntime : Behaviour
             }
         }
 
-        anim.skeletonData = data;
         anim.tintBlack = p_EnableTintBlack;
         anim.loop = m_isLoop;
         anim.atlas = atlas;

@@ -79,7 +79,7 @@ public class SkeletonCreateRuntimeTests
         Assert.Null(template.mainTexture); // the template stays untouched
         Assert.Same(c.m_listTexture[0], copy.mainTexture);
         Assert.Same(copy, c.SkeAnimation!.sharedMaterials[0]);
-        Assert.DoesNotContain(host.Errors, e => e.Contains("dot"));
+        Assert.False(host.Errors.Any(e => e.Contains("dot")), string.Join(" / ", host.Errors));
 
         c.UnloadTex();
         Assert.Null(copy.mainTexture);
@@ -176,5 +176,31 @@ public class SkeletonCreateRuntimeTests
         Assert.NotSame(before, after);
         Assert.Equal(0f, after.TrackTime);
         Assert.False(after.Loop);
+    }
+
+    [Fact]
+    public void The_scenes_loading_screen_is_found_and_its_steps_are_heard()
+    {
+        using var host = StoryboardTestKit.Host();
+        host.Step();
+        var go = new GameObject("Loader");
+        go.SetActive(false);
+        var loader = go.AddComponent<LoadingTexture>();
+        for (int i = 0; i < 3; i++)
+        {
+            var px = new byte[4 * 4 * 4];
+            Array.Fill(px, (byte)200);
+            loader.m_ListTextAssetTexture.Add(new TextAsset("pic" + i, PngCodec.EncodeStraight(4, 4, px)));
+            loader.m_listNameTextAssetTexture.Add("Pic_" + (i + 1));
+            loader.m_ListSizeTex.Add(new Vector2(4, 4));
+        }
+        var steps = new List<int>();
+        loader.OnLoadStepbyStep += steps.Add;
+        go.SetActive(true);
+        var c = Runtime(r => { r.m_GetTexFromLoading = true; r.m_ListIDTex = [3, 1]; });
+
+        Assert.True(host.StepUntil(() => c.IsCreated, 2f));
+        Assert.Equal(new[] { 1, 2, 3 }, steps);
+        Assert.True(loader.IsLoadingComplete);
     }
 }
