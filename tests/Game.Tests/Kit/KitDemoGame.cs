@@ -33,11 +33,18 @@ public sealed class KitDemoGame : AnimalManager
     public static void Build(Scene scene)
     {
         MiniGameScene.Create(scene, new Color(0.6f, 0.85f, 1f, 1f), AudioNames.MUSIC_GAME_PLAYFUL);
+        AddStar();
+    }
+
+    /// <summary>The star and the game that waits for it, into the scene being built.</summary>
+    public static KitDemoGame AddStar()
+    {
         var starGo = new GameObject(STAR);
         starGo.transform.position = new Vector3(300f, -200f, 0f);
         starGo.AddComponent<BoxCollider2D>().size = new Vector2(160f, 160f);
         var click = starGo.AddComponent<ClickControl>();
         var game = new GameObject(nameof(KitDemoGame)).AddComponent<KitDemoGame>();
         game.star = click;
+        return game;
     }
 }
