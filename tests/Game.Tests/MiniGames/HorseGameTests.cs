@@ -17,6 +17,15 @@ public class HorseGameTests
         Assert.True(c.pauseGame);
         Assert.True(race.P.Find("ClickGuide").activeSelf);
         Assert.True(race.P.Find("MaskGuide").activeSelf);
+        // The tap hint is pressing on the horse, not standing still.
+        var clickHand = race.P.Find("ClickHand").transform;
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            race.P.Step();
+            seen.Add(MathF.Round(clickHand.localPosition.Y));
+        }
+        Assert.True(seen.Count > 5, "the tap hint does not move");
 
         float seconds = race.P.PlayUntilStoryboard(_ => race.PlayWell(), 150f);
 

@@ -25,16 +25,17 @@ def meadow(name, seed):
         cy = -520 + rnd.randint(-60, 80)
         b.append(f'<path d="{cloud(cx + rnd.randint(-150, 150), cy, 190, 70, 7, 38)}" fill="#ffffff"{st(WD)}/>')
     # far hills: a sine whose period divides the panel width, so panels join without a step
+    # only the ridge is outlined: an outline down the panel's sides would show as a seam between panels
     def hills(y0, amp, per, phase, fill):
-        pts = [f"M {-PW/2},{PH/2}"]
+        ridge = []
         for i in range(0, PW + 1, 50):
             x = -PW / 2 + i
             y = y0 - amp * (0.5 + 0.5 * math.sin(2 * math.pi * i / per + phase))
-            pts.append(f"L {x:.0f},{y:.1f}")
-        pts.append(f"L {PW/2},{PH/2} Z")
-        return f'<path d="{" ".join(pts)}" fill="{fill}"{st(WD)}/>'
-    b.append(hills(60, 220, 2200, 0.0, hill1))
-    b.append(hills(200, 160, 1100, 1.3, hill2))
+            ridge.append(f"{x:.0f},{y:.1f}")
+        area = f"M {-PW/2},{PH/2} L " + " L ".join(ridge) + f" L {PW/2},{PH/2} Z"
+        return [f'<path d="{area}" fill="{fill}"/>', f'<path d="M {" L ".join(ridge)}" fill="none"{st(WD)}/>']
+    b += hills(60, 220, 2200, 0.0, hill1)
+    b += hills(200, 160, 1100, 1.3, hill2)
     # a far red barn and little white fences on the hills
     bx = rnd.choice([-1200, 900])
     b.append(f'<path d="M {bx-130},90 L {bx-130},-60 L {bx},-150 L {bx+130},-60 L {bx+130},90 Z" fill="#d9534f"{st(WD)}/>')

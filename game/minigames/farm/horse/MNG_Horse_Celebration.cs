@@ -10,6 +10,9 @@ public class MNG_Horse_Celebration : Behaviour
 {
     public const float BURST_SECONDS = 1.1f;
     public const float GRAVITY = 1400f;
+    // Above the finishing point's horse, not over it.
+    public const float ROSETTE_Y = 300f;
+    public const float ROSETTE_SCALE = 0.8f;
 
     public Transform? rosette;
     public Transform? rays;
@@ -27,9 +30,10 @@ public class MNG_Horse_Celebration : Behaviour
             rosette.DOKill();
             rosette.localScale = new Vector3(0.05f, 0.05f, 1f);
             rosette.localPosition = new Vector3(0f, 700f, 0f);
-            rosette.DOLocalMoveY(120f, 0.6f).SetEase(Ease.OutBounce);
-            rosette.DOScale(new Vector3(1f, 1f, 1f), 0.6f).SetEase(Ease.OutBack)
-                .OnComplete(() => rosette.DOScale(new Vector3(1.08f, 1.08f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+            rosette.DOLocalMoveY(ROSETTE_Y, 0.6f).SetEase(Ease.OutBounce);
+            rosette.DOScale(new Vector3(ROSETTE_SCALE, ROSETTE_SCALE, 1f), 0.6f).SetEase(Ease.OutBack)
+                .OnComplete(() => rosette.DOScale(new Vector3(ROSETTE_SCALE * 1.08f, ROSETTE_SCALE * 1.08f, 1f), 0.5f)
+                    .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         }
         if (rays != null)
         {

@@ -27,6 +27,8 @@ public class MNG_Horse_Controller : AnimalManager
     public const float SWIPE_MIN_DY = 20f;
     public const float SWIPE_MAX_DX = 240f;
     public const float TAP_MAX_DISTANCE = 25f;
+    // Taps, hooves and jumps come often and overlap each other and the music: kept below full volume.
+    public const float EFFECT_VOLUME = 0.6f;
 
     // Scene references.
     public ObjectTrigger2D? leftBound;
@@ -201,7 +203,7 @@ public class MNG_Horse_Controller : AnimalManager
     {
         power = MathF.Min(maxPowerValue, power + tapPowerValue);
         ResetClickHand();
-        Play(AudioNames.FOOTSTEP_SOFT);
+        Play(AudioNames.FOOTSTEP_SOFT, EFFECT_VOLUME);
         if (!pauseGame) return;
         pauseGame = false;
         statusGame = STATUS_GAME.Playing;
@@ -329,7 +331,7 @@ public class MNG_Horse_Controller : AnimalManager
         if (string.IsNullOrEmpty(remembered)) remembered = nameof(HorseAnim.Horse_Idle);
         float y = t.position.Y;
         ChangeHorseAnim(nameof(HorseAnim.Horse_Jump), false, true);
-        Play(AudioNames.JUMP_SHORT);
+        Play(AudioNames.JUMP_SHORT, EFFECT_VOLUME);
 
         if (horseShadow != null)
         {
@@ -345,7 +347,7 @@ public class MNG_Horse_Controller : AnimalManager
                 horseShadow?.SetActive(false);
                 isHorseHitGround = true;
                 ChangeHorseAnim(remembered, true, true);
-                Play(AudioNames.FOOTSTEP_SOFT);
+                Play(AudioNames.FOOTSTEP_SOFT, EFFECT_VOLUME);
             }));
     }
 
@@ -381,7 +383,7 @@ public class MNG_Horse_Controller : AnimalManager
         {
             numFenceSpawn -= 1;
             ClearedFences++;
-            Play(AudioNames.NOTIFICATION_PING);
+            Play(AudioNames.NOTIFICATION_PING, EFFECT_VOLUME);
             f.Cheer();
             NextPlayerObject();
         }

@@ -20,6 +20,7 @@ public static class MNG_Horse_Scene
     public const string MUSIC = AudioNames.MUSIC_GAME_FAST;
 
     public const float PANEL_WIDTH = 4400f;
+    public const float PANEL_OVERLAP = 1.003f;
     public const float GROUND_Y = -470f;
     public const float TREE_Y = -330f;
     public const float LINE_Y = -420f;
@@ -72,6 +73,8 @@ public static class MNG_Horse_Scene
 
         c.background_1 = Sprite(track.transform, "Background_1", MEADOW_1, "panel", new Vector2(0f, 0f), ORDER_BG);
         c.background_2 = Sprite(track.transform, "Background_2", MEADOW_2, "panel", new Vector2(PANEL_WIDTH, 0f), ORDER_BG + 1);
+        // A hair wider than their spacing, so no sliver of sky shows where the panels meet.
+        c.background_1.transform.localScale = c.background_2.transform.localScale = new Vector3(PANEL_OVERLAP, 1f, 1f);
 
         // Apple trees stand on the far grass.
         var trees = new GameObject[TREE_POOL];
@@ -145,9 +148,7 @@ public static class MNG_Horse_Scene
         // The tap hint presses on the horse's back.
         var click = GameObject.Create("ClickGuide", horse.transform);
         click.transform.localPosition = new Vector3(30f, 190f, 0f);
-        var clickHand = Hand(click.transform, "ClickHand");
-        clickHand.IsClick = true;
-        clickHand.p_ClickType = MN_Hand.ClickType.INFINITE;
+        Hand(click.transform, "ClickHand", isClick: true);
         c.clickGuide = click;
 
         // What rides with the camera: the recycling strip on the left, the spawn points on the right,
@@ -161,7 +162,7 @@ public static class MNG_Horse_Scene
         float spawnX = ratio == CCameraMultipleResolution.ScreenRatioType.R_39_18 ? SPAWN_39_18 : SPAWN_4_3;
         c.spawnFencePoint = SpawnPoint(cam.transform, "SpawnFencePoint", fit, spawnX, 0f);
         c.spawnTreePoint = SpawnPoint(cam.transform, "SpawnTreePoint", fit, spawnX + TREE_SPAWN_EXTRA, TREE_SPAWN_EXTRA);
-        c.horseWinPos = Marker(cam.transform, "HorseWinPos", 150f, 0f);
+        c.horseWinPos = Marker(cam.transform, "HorseWinPos", 420f, 0f);
 
         // The spotlight of the start: it narrows onto the horse and opens at the first tap.
         var mask = new GameObject("MaskGuide");
@@ -201,13 +202,18 @@ public static class MNG_Horse_Scene
         go.SetActive(true);
     }
 
-    static MN_Hand Hand(Transform parent, string name, GameObject? onSelf = null)
+    // Assembled switched off, so that a click hand wakes already knowing it is one and starts pressing.
+    static MN_Hand Hand(Transform parent, string name, GameObject? onSelf = null, bool isClick = false)
     {
         var holder = onSelf ?? GameObject.Create(name, parent);
+        holder.SetActive(false);
         var pic = Sprite(holder.transform, onSelf != null ? name : "Picture", HAND_ART, "hand", Vector2.Zero, ORDER_HAND);
         var hand = holder.AddComponent<MN_Hand>();
         hand.m_Render = pic.GetComponent<SpriteRenderer>();
         hand.m_Timer = 3f;
+        hand.IsClick = isClick;
+        hand.p_ClickType = MN_Hand.ClickType.INFINITE;
+        holder.SetActive(true);
         return hand;
     }
 
