@@ -44,6 +44,16 @@ public sealed class MiniGamePlaythrough : IDisposable
 
     public float Now => Time.time;
 
+    /// <summary>The start of the contract holds: the overlay is there with Back shown and Home hidden.</summary>
+    public bool OnlyBackShown
+    {
+        get
+        {
+            var ui = UIControllerAnimal.Instance;
+            return ui != null && ui.backBtn != null && ui.backBtn.activeSelf && ui.homeBtn != null && !ui.homeBtn.activeSelf;
+        }
+    }
+
     public IEnumerable<string> Errors => Host.Errors;
 
     bool m_InGame;
