@@ -73,7 +73,9 @@ public class AppRunTests
             var (code, output) = RunInProcess($"wait 0.1\ndump {dump}\n");
             Assert.True(code == 0, output);
             using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
-            var objects = doc.RootElement.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray().ToList();
+            var scene = doc.RootElement.GetProperty("scenes").EnumerateArray()
+                .Single(sc => sc.GetProperty("name").GetString() == "MimoAnimal_TestScene");
+            var objects = scene.GetProperty("objects").EnumerateArray().ToList();
             var byPath = objects.ToDictionary(o => o.GetProperty("path").GetString()!);
             Assert.False(byPath["Parrot"].GetProperty("active").GetBoolean());
             Assert.Equal("art/animals/cat", byPath["Cat"].GetProperty("sprite").GetString());
@@ -89,9 +91,9 @@ public class AppRunTests
 
     /// <summary>
     /// The test scene drawn with no display at all (SDL's offscreen driver, Mesa's software GL). Needs the
-    /// GL packages .ci/run installs; without them it fails naming them.
+    /// GL packages .ci/run installs; without them it is skipped, naming them.
     /// </summary>
-    [Fact]
+    [MimoAnimal.Tests.Rendering.GpuFact]
     public async Task A_screenshot_with_no_display_shows_the_test_scene()
     {
         var png = TempFile(".png");

@@ -47,7 +47,7 @@ public sealed class MotionBakingTests
         var figure = skeleton.FindBone(Rig.FigureBone)!;
         var body = skeleton.FindBone(Rig.BodyBone)!;
         float headSetup = data.FindBone("head")!.Rotation;
-        float worst = 0;
+        float worst = 0, worstScale = 0;
         for (float t = 0; t <= 2f; t += 0.0131f)
         {
             skeleton.SetToSetupPose();
@@ -55,9 +55,23 @@ public sealed class MotionBakingTests
             worst = MathF.Max(worst, MathF.Abs(head.Rotation - headSetup - f(t)));
             worst = MathF.Max(worst, MathF.Abs(figure.X - g(t)));
             worst = MathF.Max(worst, MathF.Abs(figure.Y - f(t)));
-            worst = MathF.Max(worst, 100f * MathF.Abs(body.ScaleY - 1f - 0.004f * f(t)));
+            worstScale = MathF.Max(worstScale, MathF.Abs(body.ScaleY - 1f - 0.004f * f(t)));
         }
-        Assert.True(worst < 0.35f, $"{shape}: off by {worst:0.###} (degrees, units or 1/100 of scale)");
+        // Well under a pixel at game scale: a third of a degree or unit, half a percent of scale.
+        Assert.True(worst < 0.35f, $"{shape}: off by {worst:0.###} (degrees or units)");
+        Assert.True(worstScale < 0.005f, $"{shape}: scale off by {worstScale:0.####}");
+    }
+
+    [Theory]
+    [InlineData(0.8f, 16)]
+    [InlineData(2f, 8)]
+    public void ASmoothMotionNeedsOnlyAFewKeysPerSwing(float period, int mostKeys)
+    {
+        // Files stay small only if smooth stretches are one bezier each, not a run of straight pieces.
+        var clip = new Clip("Sway", 2f, loop: true).Add("head", Channel.Rotate, t => 12f * Sine(t, period));
+        var baked = ClipBaker.Bake(clip, Cat.Value);
+        var keys = baked.BoneTimelines.Single(t => t.Bone == "head" && t.Timeline == "rotate").Keys;
+        Assert.InRange(keys.Count, 3, mostKeys);
     }
 
     [Fact]

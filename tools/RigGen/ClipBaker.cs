@@ -12,23 +12,24 @@ public static class ClipBaker
     public static BakedAnimation Bake(Clip clip, Rig rig, Action<string>? warn = null)
     {
         var times = SampleTimes(clip);
+        var corners = clip.Breaks.Select(Round).ToHashSet();
         var boneTimelines = new List<(string, string, IReadOnlyList<BakedKey>)>();
         foreach (var bone in rig.Bones)
         {
             var rotate = Get(clip, bone.Name, Channel.Rotate);
             if (rotate is not null)
-                AddTimeline(boneTimelines, bone.Name, "rotate", times, new[] { rotate }, 0f, 0.02f);
+                AddTimeline(boneTimelines, bone.Name, "rotate", times, corners, new[] { rotate }, 0f, 0.04f);
 
             var x = Get(clip, bone.Name, Channel.X);
             var y = Get(clip, bone.Name, Channel.Y);
             if (x is not null || y is not null)
-                AddTimeline(boneTimelines, bone.Name, "translate", times, new[] { x ?? Zero, y ?? Zero }, 0f, 0.02f);
+                AddTimeline(boneTimelines, bone.Name, "translate", times, corners, new[] { x ?? Zero, y ?? Zero }, 0f, 0.04f);
 
             var sx = Get(clip, bone.Name, Channel.ScaleX);
             var sy = Get(clip, bone.Name, Channel.ScaleY);
             if (sx is not null || sy is not null)
-                AddTimeline(boneTimelines, bone.Name, "scale", times,
-                    new[] { Plus1(sx ?? Zero), Plus1(sy ?? Zero) }, 1f, 0.0005f);
+                AddTimeline(boneTimelines, bone.Name, "scale", times, corners,
+                    new[] { Plus1(sx ?? Zero), Plus1(sy ?? Zero) }, 1f, 0.0007f);
         }
         foreach (var (key, curve) in clip.Curves)
         {
@@ -71,7 +72,7 @@ public static class ClipBaker
     }
 
     private static void AddTimeline(List<(string, string, IReadOnlyList<BakedKey>)> into, string bone, string name,
-        List<float> times, Func<float, float>[] parts, float neutral, float tolerance)
+        List<float> times, HashSet<float> corners, Func<float, float>[] parts, float neutral, float tolerance)
     {
         bool moves = false;
         foreach (float t in times)
@@ -80,15 +81,16 @@ public static class ClipBaker
         if (!moves) return;
 
         var keys = new List<BakedKey>();
-        for (int i = 0; i < times.Count; i++)
+        int i = 0;
+        while (i < times.Count - 1)
         {
-            if (i == times.Count - 1)
-            {
-                keys.Add(Key(times[i], parts, null));
-                break;
-            }
-            AddSegment(keys, times[i], times[i + 1], parts, tolerance, 0);
+            // Stretch each key over as many samples as one curve can follow (never across a corner).
+            int j = i + 1;
+            while (j + 1 < times.Count && !corners.Contains(times[j]) && TryFit(times[i], times[j + 1], parts, tolerance, 9, out _)) j++;
+            AddSegment(keys, times[i], times[j], parts, tolerance, 0);
+            i = j;
         }
+        keys.Add(Key(times[^1], parts, null));
         into.Add((bone, name, Prune(keys, tolerance)));
     }
 
@@ -97,36 +99,8 @@ public static class ClipBaker
 
     private static void AddSegment(List<BakedKey> keys, float t0, float t1, Func<float, float>[] parts, float tolerance, int depth)
     {
-        float dt = t1 - t0;
-        float h = MathF.Min(SlopeProbe, dt / 4f);
-        var ends = new (float V0, float Dv, float D0, float D1)[parts.Length];
-        int main = -1;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var f = parts[i];
-            float v0 = Round(f(t0)), v1 = Round(f(t1));
-            // One-sided slopes, so a corner on a sample stays a corner.
-            float d0 = (f(t0 + h) - f(t0)) / h * dt / 3f;
-            float d1 = (f(t1) - f(t1 - h)) / h * dt / 3f;
-            ends[i] = (v0, v1 - v0, d0, d1);
-            if (MathF.Abs(v1 - v0) >= tolerance && (main < 0 || MathF.Abs(v1 - v0) > MathF.Abs(ends[main].Dv))) main = i;
-        }
-
-        // One curve serves both values of a key: the one matching the slopes of the value that moves most.
-        float[]? curve = null;
-        bool split = false;
-        if (main >= 0)
-        {
-            var (_, dv, d0, d1) = ends[main];
-            float a = d0 / dv, b = 1f - d1 / dv;
-            if (MathF.Abs(a) > 3f || MathF.Abs(b - 1f) > 3f) split = true;
-            else curve = new[] { 0.333f, Round(a), 0.667f, Round(b) };
-        }
-
-        // A straight line is enough when it stays close (shorter files, same motion); otherwise the curve must.
-        if (Fits(null, t0, dt, parts, ends, tolerance)) curve = null;
-        else if (!split && !Fits(curve, t0, dt, parts, ends, tolerance)) split = true;
-        if (split && depth < MaxSplits && dt > 0.004f)
+        bool fits = TryFit(t0, t1, parts, tolerance, 4, out float[]? curve);
+        if (!fits && depth < MaxSplits && t1 - t0 > 0.004f)
         {
             float mid = Round((t0 + t1) / 2f);
             if (mid > t0 && mid < t1)
@@ -139,23 +113,59 @@ public static class ClipBaker
         keys.Add(Key(t0, parts, curve));
     }
 
-    /// <summary>Whether every value, eased by <paramref name="curve"/> (null: linear), stays within a few tolerances of its function inside the stretch.</summary>
-    private static bool Fits(float[]? curve, float t0, float dt, Func<float, float>[] parts,
-        (float V0, float Dv, float D0, float D1)[] ends, float tolerance)
+    /// <summary>
+    /// The curve for the stretch t0–t1: a straight line if that is close enough, else the bezier matching the
+    /// slopes of the value that moves most (one curve serves both values of a key). False when the values stray
+    /// from it by more than a few tolerances at any of <paramref name="probes"/> points inside.
+    /// </summary>
+    private static bool TryFit(float t0, float t1, Func<float, float>[] parts, float tolerance, int probes, out float[]? curve)
     {
-        foreach (float u in new[] { 0.2f, 0.4f, 0.6f, 0.8f })
+        float dt = t1 - t0;
+        float h = MathF.Min(SlopeProbe, dt / 4f);
+        var ends = new (float V0, float Dv)[parts.Length];
+        int main = -1;
+        float mainD0 = 0, mainD1 = 0;
+        for (int i = 0; i < parts.Length; i++)
         {
-            float eased = curve is null ? u : Cubic(curve[1], curve[3], u);
-            for (int i = 0; i < parts.Length; i++)
-                if (MathF.Abs(ends[i].V0 + ends[i].Dv * eased - parts[i](t0 + u * dt)) > tolerance * 5f) return false;
+            var f = parts[i];
+            float v0 = Round(f(t0)), v1 = Round(f(t1));
+            ends[i] = (v0, v1 - v0);
+            if (MathF.Abs(v1 - v0) >= tolerance && (main < 0 || MathF.Abs(v1 - v0) > MathF.Abs(ends[main].Dv)))
+            {
+                main = i;
+                // One-sided slopes, so a corner on a sample stays a corner.
+                mainD0 = (f(t0 + h) - f(t0)) / h * dt / 3f;
+                mainD1 = (f(t1) - f(t1 - h)) / h * dt / 3f;
+            }
         }
-        return true;
+        curve = null;
+        if (Fits(null, t0, dt, parts, ends, tolerance, probes)) return true;
+        if (main < 0) return false;
+        float dv = ends[main].Dv;
+        float a = mainD0 / dv, b = 1f - mainD1 / dv;
+        if (MathF.Abs(a) > 3f || MathF.Abs(b - 1f) > 3f) return false;
+        curve = new[] { 0.333f, Round(a), 0.667f, Round(b) };
+        return Fits(curve, t0, dt, parts, ends, tolerance, probes);
     }
 
     private static float Cubic(float p1, float p2, float u)
     {
         float inv = 1f - u;
         return 3f * inv * inv * u * p1 + 3f * inv * u * u * p2 + u * u * u;
+    }
+
+    /// <summary>Whether every value, eased by <paramref name="curve"/> (null: linear), stays within a few tolerances of its function inside the stretch.</summary>
+    private static bool Fits(float[]? curve, float t0, float dt, Func<float, float>[] parts,
+        (float V0, float Dv)[] ends, float tolerance, int probes)
+    {
+        for (int k = 1; k <= probes; k++)
+        {
+            float u = k / (probes + 1f);
+            float eased = curve is null ? u : Cubic(curve[1], curve[3], u);
+            for (int i = 0; i < parts.Length; i++)
+                if (MathF.Abs(ends[i].V0 + ends[i].Dv * eased - parts[i](t0 + u * dt)) > tolerance * 5f) return false;
+        }
+        return true;
     }
 
     /// <summary>Drops keys that lie on the straight line between their neighbours (holds and steady drifts).</summary>

@@ -63,7 +63,7 @@ public class GoldenImageTests
         return Sprite.Create(t, 1f);
     }
 
-    [Fact]
+    [GpuFact]
     public void Sorting_by_layer_then_order_then_z_with_tint_alpha_rotation_and_mirroring()
     {
         using var host = Host();
@@ -82,7 +82,7 @@ public class GoldenImageTests
         GoldenImage.AssertMatches(Capture(host), "sorting");
     }
 
-    [Fact]
+    [GpuFact]
     public void Sprite_mask_inside_and_outside()
     {
         using var host = Host();
@@ -95,7 +95,7 @@ public class GoldenImageTests
         GoldenImage.AssertMatches(Capture(host), "mask");
     }
 
-    [Theory]
+    [GpuTheory]
     [InlineData(40, 3f, "Mimo")]
     [InlineData(250, 14f, "Ab")]
     public void Outlined_text(int size, float outline, string text)
@@ -112,7 +112,7 @@ public class GoldenImageTests
         GoldenImage.AssertMatches(Capture(host), $"text{size}");
     }
 
-    [Fact]
+    [GpuFact]
     public void An_svg_group_rendered_alone()
     {
         using var host = Host();
@@ -127,7 +127,7 @@ public class GoldenImageTests
         GoldenImage.AssertMatches(Capture(host), "svg-group");
     }
 
-    [Fact]
+    [GpuFact]
     public void A_ui_button_over_world_sprites()
     {
         using var host = Host();
@@ -158,7 +158,7 @@ public class GoldenImageTests
         GoldenImage.AssertMatches(Capture(host), "ui-over-world");
     }
 
-    [Fact]
+    [GpuFact]
     public void The_comparison_tells_a_changed_picture_from_rasteriser_noise()
     {
         var a = new RgbaImage(100, 100);

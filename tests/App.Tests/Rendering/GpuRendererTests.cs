@@ -64,7 +64,7 @@ public class GpuRendererTests
 
     static Rgba32 Bytes(Color c) => new((byte)MathF.Round(c.r * 255), (byte)MathF.Round(c.g * 255), (byte)MathF.Round(c.b * 255), 255);
 
-    [Fact]
+    [GpuFact]
     public void Draws_by_order_then_far_before_near_with_tint_and_straight_alpha()
     {
         using var host = Host();
@@ -84,7 +84,7 @@ public class GpuRendererTests
         Near(new Rgba32((byte)((51 + 255) / 2), (byte)((102 + 255) / 2), (byte)((153 + 255) / 2), 255), At(img, 0, -60), 2);
     }
 
-    [Fact]
+    [GpuFact]
     public void A_sprite_mask_shows_inside_renderers_only_inside_and_outside_renderers_only_outside()
     {
         using var host = Host();
@@ -106,7 +106,7 @@ public class GpuRendererTests
         Near(Bytes(Sky), At(img, 120, 90));
     }
 
-    [Theory]
+    [GpuTheory]
     [InlineData(40, 3f)]
     [InlineData(250, 12f)]
     public void Outlined_text_has_its_fill_inside_an_outline_at_small_and_large_sizes(int pixels, float outline)
@@ -143,7 +143,7 @@ public class GpuRendererTests
         Assert.InRange(maxY - minY - 2 * outline, pixels * 0.6f, pixels * 0.85f);
     }
 
-    [Fact]
+    [GpuFact]
     public void A_texture_is_uploaded_once_again_when_changed_and_released_when_destroyed()
     {
         using var host = Host();
@@ -168,7 +168,7 @@ public class GpuRendererTests
         Assert.Null(tex.BackendHandle);
     }
 
-    [Fact]
+    [GpuFact]
     public void A_ui_button_draws_over_the_world_sprites_under_it()
     {
         using var host = Host();
