@@ -325,6 +325,8 @@ public sealed class CSceneTransitionManager : Behaviour
         float v = on ? 1f : 0f;
         m_PirateSkeGraphic.SetAlpha(v);
         m_PirateSkeGraphic.transform.localScale = new Vector3(v, v, 1f);
+        // Hidden, it need not be posed or drawn every frame.
+        m_PirateSkeGraphic.enabled = on;
     }
 
     public void RandomFlashTransitionColor()

@@ -208,6 +208,7 @@ public static class SceneTransitionTemplate
             AddPart(cover.transform, TransitionArt.EFFECTS, "drop", "Drop_" + (i + 1), new Vector2(1100, 0), scale,
                 anchor: new Vector2(0.5f, 0f), pos: new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size: 0.6f + (float)rng.NextDouble());
         }
+        var logoParts = OpeningLogo(cover.transform, scale);
         var blade = Ui("Blade", pivot.transform);
         blade.pivot = new Vector2(1f, 0.5f);
         blade.sizeDelta = new Vector2(2700f, 44f);
@@ -236,18 +237,56 @@ public static class SceneTransitionTemplate
         expand.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, -180f, Len, 0f, Ease.InOutQuad));
         CoverEvents(expand, Len * 0.7f, Len);
 
-        var loop = new AnimationClip("Windscreen_Loop") { isLooping = true, length = 1f };
-        loop.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
-        loop.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 1f, 0f));
+        // The opening holds this for its one second: the letters of the name drop in and bounce, then
+        // the cat peeks out; a longer cover replays it every few seconds.
+        const float LoopLen = 4f;
+        var loop = new AnimationClip("Windscreen_Loop") { isLooping = true, length = LoopLen };
+        loop.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, LoopLen, 1));
+        loop.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, LoopLen, 0f));
+        for (int i = 0; i < logoParts.Letters.Count; i++)
+        {
+            float at = 0.04f + i * 0.045f;
+            loop.AddCurve(logoParts.Letters[i], AnimatedProperty.PositionY, Eased(at, 700f, at + 0.4f, 0f, Ease.OutBounce, hold: true));
+        }
+        if (logoParts.Peek is not null)
+        {
+            loop.AddCurve(logoParts.Peek, AnimatedProperty.PositionY, Eased(0.55f, logoParts.PeekY - 160f, 0.85f, logoParts.PeekY, Ease.OutBack, hold: true));
+            // Out of sight until it comes up behind the letters; its paws land on them last.
+            loop.AddCurve(logoParts.Peek, AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.55f, 0), new Keyframe(0.6f, 1)));
+            loop.AddCurve(logoParts.Paws!, AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.78f, 0), new Keyframe(0.84f, 1)));
+        }
         loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
 
         var close = new AnimationClip("Windscreen_Close") { length = Len };
         close.AddCurve("Pivot", AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(Len - 0.001f, 1), new Keyframe(Len, 0)));
-        // A wiper leans in, then swings through with a little settle.
-        close.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, 0f, Len, -180f, Ease.InOutBack));
+        // A wiper's swing: slow to start, fast across, slow to rest.
+        close.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, 0f, Len, -180f, Ease.InOutQuad));
         UncoverEvents(close, 0f, Len);
 
         anim.runtimeAnimatorController = Controller("Windscreen", idle, expand, loop, close);
+    }
+
+    /// <summary>The game's name high on the opening cover: its letters, the cat behind them and its paws in front.</summary>
+    static (List<string> Letters, string? Peek, string? Paws, float PeekY) OpeningLogo(Transform cover, float scale)
+    {
+        const float Size = 0.62f;
+        const string Path = "Pivot/Cover/Logo/";
+        var logo = Ui("Logo", cover);
+        logo.anchorMin = logo.anchorMax = new Vector2(0.5f, 0f);
+        logo.sizeDelta = Vector2.Zero;
+        // Above the middle of the screen, whatever its shape (the cover's foot is the screen's bottom edge).
+        logo.anchoredPosition = new Vector2(0f, HALF_H + 260f);
+        var letters = new List<string>();
+        Place(logo.transform, TransitionArt.LOGO, "peek", "peek", Vector2.Zero, Size, scale);
+        Place(logo.transform, TransitionArt.LOGO, "shadow", "shadow", Vector2.Zero, Size, scale);
+        for (int i = 1; i <= 10; i++)
+        {
+            var name = "letter-" + i;
+            if (Place(logo.transform, TransitionArt.LOGO, name, name, Vector2.Zero, Size, scale) != null) letters.Add(Path + name);
+        }
+        Place(logo.transform, TransitionArt.LOGO, "peek-paws", "peek-paws", Vector2.Zero, Size, scale);
+        float peekY = -TransitionArt.Pivot(TransitionArt.LOGO, "peek").Y * Size;
+        return (letters, Path + "peek", Path + "peek-paws", peekY);
     }
 
     static void BuildFlash(Transform root, float scale)

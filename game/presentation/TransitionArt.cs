@@ -19,6 +19,8 @@ public static class TransitionArt
     public const string TENTACLE = "threat-tentacle";
     public const string WATER = "cover-water";
     public const string EFFECTS = "effects";
+    /// <summary>The game's name, shown on the opening cover.</summary>
+    public const string LOGO = "logo";
 
     static readonly object s_gate = new();
     static readonly Dictionary<string, SvgRasterizer?> s_docs = new(StringComparer.Ordinal);
@@ -89,7 +91,7 @@ public static class TransitionArt
         if (name == EFFECTS) d = SvgRasterizer.Parse(EffectsSvg, "transition/effects");
         else
         {
-            var path = ART_FOLDER + name;
+            var path = name == LOGO ? "art/logo/logo" : ART_FOLDER + name;
             var store = Runtime.Current.Resources;
             var asset = store.Exists(path) ? store.Load<TextAsset>(path) : null;
             if (asset is null)
