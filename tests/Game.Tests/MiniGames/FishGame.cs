@@ -1,4 +1,5 @@
 using MimoAnimal.Engine;
+using MimoAnimal.Engine.Audio;
 using MimoAnimal.Engine.Testing;
 using MimoAnimal.Game;
 
@@ -18,16 +19,21 @@ public sealed class FishGame : IDisposable
     // A spot on the wall, away from the stars and the Back button.
     public static readonly Vector3 TapSpot = new(0f, -120f, 0f);
 
-    public FishGame(int width = 1280, int height = 720)
+    public List<(string Sound, float Time)> SoundTimes { get; } = new();
+
+    /// <param name="wavPath">When given, the mixed sound of the whole run is written there.</param>
+    public FishGame(int width = 1280, int height = 720, string? wavPath = null)
     {
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Host = new TestHost(display: new NullDisplay { Width = width, Height = height }, assets: new FolderAssetSource(assets));
+        if (wavPath is not null) AudioSystem.Install(new RecordingAudioSink(wavPath));
         GameBoot.Install(Host.Runtime);
         Host.Runtime.Scenes.sceneLoaded += (s, _) => Loaded.Add(s.name);
         Pointer = ScriptedPointerSource.Install();
         Host.LoadScene(MNG_Fish_Scene.SCENE_NAME);
         Host.Step(2);
         C.SoundPlayed += Sounds.Add;
+        C.SoundPlayed += s => SoundTimes.Add((s, Time.unscaledTime));
     }
 
     public MNG_Fish_Controller C => MNG_Fish_Controller.Instance ?? throw new InvalidOperationException("no fish controller");

@@ -205,16 +205,24 @@ public static class MNG_Fish_Scene
         var final = new GameObject("EffectFinal");
         final.SetActive(false);
         var fm = final.AddComponent<MNG_Fish_FinalManager>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float x = (i < 4 ? FIRST_TANK_X + TANK_SPACING * i : (i == 4 ? -1000f : 1000f) / k) * k;
-            float y = i < 4 ? WATER_Y + 300f : -100f;
-            var f = Sprite(final.transform, $"Fountain{i}", ART, "fountain", new Vector3(x, y, 0f), ORDER_FINAL);
+            // Spouting from the water, behind the front pane.
+            var f = Sprite(final.transform, $"Fountain{i}", ART, "fountain", new Vector3(TankX(i), WATER_Y + 10f, 0f), ORDER_GLASS - 1);
             var sp = f.AddComponent<MNG_Fish_Sparkle>();
             sp.popScale = 1.15f;
             sp.seconds = 0.8f;
             sp.fadeOut = false;
+            sp.spin = false;
+            sp.bob = true;
             fm.m_ListEffectWarer.Add(f);
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            var b = Sprite(final.transform, $"Burst{i}", ART, "sparkle", new Vector3((i == 0 ? -250f : 250f) * k, 380f, 0f), ORDER_FINAL);
+            b.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
+            b.AddComponent<MNG_Fish_Sparkle>().seconds = 0.9f;
+            fm.m_ListEffectWarer.Add(b);
         }
         c.m_EffectFinal = final;
 
