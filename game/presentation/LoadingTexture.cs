@@ -7,7 +7,7 @@ namespace MimoAnimal.Game;
 /// loading screen whose bar fills as it goes, then hands out textures and sprites by 1-based ID.
 /// Listeners hear each picture's ID and the end. <see cref="FreeMemory"/> gives everything back.
 /// </summary>
-public sealed class LoadingTexture : Behaviour
+public sealed class LoadingTexture : Behaviour, ILoadingProgress
 {
     static LoadingTexture? s_Instance;
 

@@ -1,11 +1,24 @@
 namespace MimoAnimal.Game;
 
-/// <summary>Relays the trigger enter and exit of its object's 2D trigger to one callback each.</summary>
+/// <summary>Relays its object's trigger enters and exits to one callback each, with the other collider.</summary>
 public class ObjectTrigger2D : Behaviour
 {
-    public Action<Collider2D>? TriggerEnter { get; set; }
-    public Action<Collider2D>? TriggerExit { get; set; }
+    Action<Collider2D>? m_TriggerEnter;
+    Action<Collider2D>? m_TriggerExit;
 
-    protected override void OnTriggerEnter2D(Collider2D other) => TriggerEnter?.Invoke(other);
-    protected override void OnTriggerExit2D(Collider2D other) => TriggerExit?.Invoke(other);
+    public Action<Collider2D>? TriggerEnter
+    {
+        get => m_TriggerEnter;
+        set => m_TriggerEnter = value;
+    }
+
+    public Action<Collider2D>? TriggerExit
+    {
+        get => m_TriggerExit;
+        set => m_TriggerExit = value;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => m_TriggerEnter?.Invoke(other);
+
+    protected override void OnTriggerExit2D(Collider2D other) => m_TriggerExit?.Invoke(other);
 }

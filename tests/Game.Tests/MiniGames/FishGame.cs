@@ -1,50 +1,47 @@
 using MimoAnimal.Engine;
 using MimoAnimal.Engine.Audio;
-using MimoAnimal.Engine.Testing;
 using MimoAnimal.Game;
+using MimoAnimal.Tests.Kit;
 
 namespace MimoAnimal.Tests.MiniGames;
 
 /// <summary>
-/// The fish's game, headless with the real assets and the whole game booted; the child's taps go
-/// through the pointer and the input system. Records the game's sounds and the scenes it opens.
+/// The fish's game reached the way a child reaches it (the kit's playthrough: whole game booted, real
+/// assets, a Fade in from the menu); taps go through the pointer and the input system. Records the
+/// game's sounds with their times.
 /// </summary>
 public sealed class FishGame : IDisposable
 {
-    public TestHost Host { get; }
-    public ScriptedPointerSource Pointer { get; }
+    public MiniGamePlaythrough Play { get; }
     public List<string> Sounds { get; } = new();
-    public List<string> Loaded { get; } = new();
+    public List<(string Sound, float Time)> SoundTimes { get; } = new();
 
     // A spot on the wall, away from the stars and the Back button.
     public static readonly Vector3 TapSpot = new(0f, -120f, 0f);
 
-    public List<(string Sound, float Time)> SoundTimes { get; } = new();
-
-    /// <param name="wavPath">When given, the mixed sound of the whole run is written there.</param>
+    /// <param name="wavPath">When given, the mixed sound from entering the game on is written there.</param>
     public FishGame(int width = 1280, int height = 720, string? wavPath = null)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Host = new TestHost(display: new NullDisplay { Width = width, Height = height }, assets: new FolderAssetSource(assets));
+        Play = MiniGamePlaythrough.Open(MNG_Fish_Scene.SCENE_NAME, animal: ENumCollection.ANIMAL.FISH, width: width, height: height);
         if (wavPath is not null) AudioSystem.Install(new RecordingAudioSink(wavPath));
-        GameBoot.Install(Host.Runtime);
-        Host.Runtime.Scenes.sceneLoaded += (s, _) => Loaded.Add(s.name);
-        Pointer = ScriptedPointerSource.Install();
-        Host.LoadScene(MNG_Fish_Scene.SCENE_NAME);
-        Host.Step(2);
+        RecordStart = Time.unscaledTime;
         C.SoundPlayed += Sounds.Add;
-        C.SoundPlayed += s => SoundTimes.Add((s, Time.unscaledTime));
+        C.SoundPlayed += s => SoundTimes.Add((s, Time.unscaledTime - RecordStart));
     }
 
+    /// <summary>Unscaled time at which the sound recording began.</summary>
+    public float RecordStart { get; }
+
+    public Engine.Testing.TestHost Host => Play.Host;
     public MNG_Fish_Controller C => MNG_Fish_Controller.Instance ?? throw new InvalidOperationException("no fish controller");
 
     public Vector3 Fish => C.fishGo!.transform.position;
     public float Icon => C.go!.transform.position.X;
 
-    public void Tap() => Pointer.TapWorld(Host, TapSpot);
+    public void Tap() => Play.TapWorld(TapSpot);
 
     public void Until(Func<bool> condition, string what, float seconds = 20f) =>
-        Assert.True(Host.StepUntil(condition, seconds), "timed out waiting for " + what);
+        Assert.True(Play.StepUntil(condition, seconds), "timed out waiting for " + what);
 
     /// <summary>Ready for the bar: no leap running and the icon sliding.</summary>
     public void UntilBarRuns(string what) => Until(() => C.runPowerBar && !C.isJumping && C.enableUpdate, what);
@@ -66,9 +63,9 @@ public sealed class FishGame : IDisposable
         Tap();
     }
 
-    public void TapStar(int n) => Pointer.TapWorld(Host, GameObject.Find($"Star{n}")!.transform.position);
+    public void TapStar(int n) => Play.Tap($"Star{n}");
 
     public int Count(string sound) => Sounds.Count(s => s == sound);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Play.Dispose();
 }

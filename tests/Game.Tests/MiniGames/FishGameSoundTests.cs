@@ -20,7 +20,7 @@ public class FishGameSoundTests(ITestOutputHelper output)
         {
             g.Until(() => g.C.enableTouch && g.C.InTutorial, "the teaching step");
             // The spotlight's wait: only the music plays.
-            musicTo = MimoAnimal.Engine.Time.unscaledTime;
+            musicTo = MimoAnimal.Engine.Time.unscaledTime - g.RecordStart;
             musicFrom = musicTo - 1f;
             g.Tap();
             g.Until(() => g.C.level == 2, "the first star");
@@ -32,7 +32,7 @@ public class FishGameSoundTests(ITestOutputHelper output)
             g.Until(() => g.C.Finished, "the finale");
             g.Host.StepSeconds(2f);
             times = g.SoundTimes;
-            Assert.Empty(g.Host.Errors);
+            Assert.Empty(g.Play.Errors);
         }
 
         var wav = ReadWav(path);

@@ -28,16 +28,18 @@ public class FishGameTests
         Assert.Equal(0, g.C.numStarOnScreen);
         Assert.Equal("Fish_Radio_Fun", g.C.skeAnimFish!.AnimationState!.GetCurrent(0)!.Animation.Name);
         Assert.True(g.C.m_EffectFinal!.activeSelf);
+        Assert.True(g.Play.OnlyBackShown);
         float finishedAt = Time.time;
-        g.Until(() => g.Loaded.Contains(STORYBOARD), "the storyboard", 12f);
-        Assert.InRange(Time.time - finishedAt, 6f, 8f);
+        g.Until(() => g.Play.ReachedStoryboard, "the storyboard", 12f);
+        Assert.InRange(g.Play.FadeAskedAt!.Value - finishedAt, 5.9f, 6.2f);
+        Assert.InRange(g.Play.SecondsToStoryboard, 20f, 90f);
 
         Assert.Equal(3, g.Count(AudioNames.THROW));
         Assert.Equal(3, g.Count(AudioNames.BOOST_PICKUP));
         Assert.Equal(1, g.Count(AudioNames.VICTORY_TRUMPET));
         Assert.True(g.Count(AudioNames.WATER_SPILL) >= 3, "a splash at every landing");
         Assert.Equal(0, g.Count(AudioNames.FALL_SHORT));
-        Assert.Empty(g.Host.Errors);
+        Assert.Empty(g.Play.Errors);
     }
 
     [Theory]
@@ -69,8 +71,8 @@ public class FishGameTests
         g.UntilBarRuns("the bar at level 3");
         g.TapInZone();
         g.Until(() => g.C.Finished, "the finale");
-        g.Until(() => g.Loaded.Contains(STORYBOARD), "the storyboard", 12f);
-        Assert.Empty(g.Host.Errors);
+        g.Until(() => g.Play.ReachedStoryboard, "the storyboard", 12f);
+        Assert.Empty(g.Play.Errors);
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public class FishGameTests
         Assert.False(g.C.InTutorial);
         g.UntilBarRuns("the bar after the tutorial");
         Assert.False(g.C.tutorialPanel!.activeSelf);
-        Assert.Empty(g.Host.Errors);
+        Assert.Empty(g.Play.Errors);
     }
 
     [Theory]
@@ -153,8 +155,8 @@ public class FishGameTests
         g.Host.StepSeconds(0.5f);
         Assert.Equal(1, g.Count(AudioNames.VICTORY_TRUMPET));
         Assert.Equal("Fish_Radio_Fun", g.C.skeAnimFish.AnimationState.GetCurrent(0)!.Animation.Name);
-        g.Until(() => g.Loaded.Contains(STORYBOARD), "the storyboard", 12f);
-        Assert.Single(g.Loaded, STORYBOARD);
+        g.Until(() => g.Play.ReachedStoryboard, "the storyboard", 12f);
+        Assert.Single(g.Play.Loaded, STORYBOARD);
     }
 
     [Fact]

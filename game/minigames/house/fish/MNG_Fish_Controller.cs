@@ -92,7 +92,7 @@ public sealed class MNG_Fish_Controller : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        Utilities.KillAllRoutines(CTagLayerData.ROUTINE_CAN_BE_KILLED_TAG);
+        MiniGameContract.KillSceneRoutines();
     }
 
     protected override void Start()
@@ -119,8 +119,7 @@ public sealed class MNG_Fish_Controller : Behaviour
         if (yellowArea1 != null && yellowArea1.GetComponent<SpriteRenderer>() is { } zr) m_ZoneColor = zr.color;
 
         if (playTutorial) StartTutorial();
-        var ui = UIControllerAnimal.Instance;
-        if (ui != null) ui.OnShowUIBtn(false, true);
+        MiniGameContract.ShowOnlyBack();
     }
 
     void ScaleLeapsX(float k)
@@ -453,9 +452,7 @@ public sealed class MNG_Fish_Controller : Behaviour
         if (m_EffectFinal != null) m_EffectFinal.SetActive(true);
     }
 
-    public void LoadSceneSTB() =>
-        CSceneTransitionManager.Instance.DeloyTransition(
-            () => Utilities.LoadSceneByName(GlobalDefine.SCENE_STB_ANIMAL1), ENumCollection.SceneTransitionType.Fade);
+    public void LoadSceneSTB() => MiniGameContract.FadeToStoryboard();
 
     /// <summary>Every sound the game asks for, by name (a recording hook for checks and tools).</summary>
     public event Action<string>? SoundPlayed;

@@ -9,7 +9,7 @@ public sealed class MNG_Fish_FinalManager : Behaviour
     public List<GameObject?> m_ListEffectWarer = new();
 
     protected override void Start() =>
-        Utilities.RunRoutine(Play(), CTagLayerData.ROUTINE_CAN_BE_KILLED_TAG);
+        MiniGameContract.RunKillable(Play());
 
     IEnumerator Play()
     {

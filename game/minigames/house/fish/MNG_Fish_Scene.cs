@@ -1,4 +1,3 @@
-using MimoAnimal.Engine.Audio;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.Tweening;
@@ -52,15 +51,8 @@ public static class MNG_Fish_Scene
     [SceneBuilder(SCENE_NAME)]
     static void Build(Scene scene)
     {
-        MakeCamera();
-        var sounds = new GameObject("AudioClips").AddComponent<AudioClipGetter>();
-        sounds.p_AudioClipNames.AddRange(new[] { AudioNames.THROW, AudioNames.FALL_SHORT, AudioNames.FALL_2,
-            AudioNames.WATER_SPILL, AudioNames.BOOST_PICKUP, AudioNames.VICTORY_TRUMPET });
-        var music = new GameObject("BGSound").AddComponent<AudioSource>();
-        music.clip = AudioClipLibrary.Find(MUSIC);
-        music.loop = true;
-        music.volume = 0.5f;
-        music.playOnAwake = true;
+        MiniGameScene.Create(scene, new Color(0.72f, 0.86f, 0.94f, 1f), MUSIC,
+            AudioNames.THROW, AudioNames.FALL_SHORT, AudioNames.FALL_2, AudioNames.WATER_SPILL, AudioNames.BOOST_PICKUP, AudioNames.VICTORY_TRUMPET);
 
         var controllerGo = new GameObject("MNG_Fish_Controller");
         controllerGo.SetActive(false);
@@ -227,19 +219,6 @@ public static class MNG_Fish_Scene
         c.m_EffectFinal = final;
 
         controllerGo.SetActive(true);
-        UIOverlayTemplate.Spawn();
-    }
-
-    static void MakeCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.SetActive(false);
-        go.transform.position = new Vector3(0, 0, -10);
-        var cam = go.AddComponent<Camera>();
-        cam.orthographicSize = 768;
-        cam.backgroundColor = new Color(0.72f, 0.86f, 0.94f, 1f);
-        go.AddComponent<CCameraMultipleResolution>();
-        go.SetActive(true);
     }
 
     static HandTutorial MakeHand()
