@@ -228,9 +228,36 @@ public static class MNG_Fish_Scene
         var hand = go.AddComponent<HandTutorial>();
         var pic = Sprite(go.transform, "Picture", "art/ui/hand", "hand", Vector3.Zero, ORDER_HAND);
         pic.transform.localPosition = Vector3.Zero;
+        // On wide screens the bar sits close to the bottom edge: the hand reaches down to it from above.
+        if (CCameraMultipleResolution.GetCurrentAspectRatio() > 1.5f) pic.transform.localRotation = QuaternionUtil.Euler(0f, 0f, 165f);
         hand.handRenderer = pic.GetComponent<SpriteRenderer>();
+        hand.effectTouch1 = MakeTouchRing(go.transform, "EffectTouch1");
+        hand.effectTouch2 = MakeTouchRing(go.transform, "EffectTouch2");
         go.SetActive(true);
         return hand;
+    }
+
+    // A ring that widens and fades under the fingertip on its "Play" trigger.
+    static Animator MakeTouchRing(Transform parent, string name)
+    {
+        var ring = Sprite(parent, name, "art/ui/touch-ring", "ring", parent.position, ORDER_HAND - 1);
+        ring.GetComponent<SpriteRenderer>()!.color = new Color(1f, 1f, 1f, 0f);
+        var idle = new AnimationClip(name + "_Idle").AddCurve("", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 0f)));
+        var play = new AnimationClip(name + "_Play")
+            .AddCurve("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.45f, 1.3f)))
+            .AddCurve("", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.45f, 1.3f)))
+            .AddCurve("", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.15f, 1f), new Keyframe(0.45f, 0f)));
+        var c = new AnimatorController(name);
+        var sIdle = c.AddState("Idle", idle);
+        var sPlay = c.AddState(HandTutorial.TRIGGER_PLAY, play);
+        c.defaultState = sIdle;
+        c.AddParameter(HandTutorial.TRIGGER_PLAY, AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(sPlay).AddCondition(AnimatorConditionMode.If, 0f, HandTutorial.TRIGGER_PLAY);
+        sPlay.AddTransition(sIdle, hasExitTime: true, exitTime: 1f);
+        var anim = ring.AddComponent<Animator>();
+        anim.runtimeAnimatorController = c;
+        ring.SetActive(false);
+        return anim;
     }
 
     static GameObject Sprite(Transform? parent, string name, string path, string group, Vector3 position, int order)
