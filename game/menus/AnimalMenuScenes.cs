@@ -14,20 +14,29 @@ public static class AnimalMenuScenes
 {
     public const float RIG_SCALE = 2.4f;
     public static readonly Vector3 CENTER_POS = new(0f, -300f, 0f);
-    // The floor line of the backgrounds is near y −290; the bottom 120 units stay free.
-    public const float BACK_ROW_Y = -280f;
-    public const float FRONT_ROW_Y = -650f;
+    // Wide screens show y −576 … 576 only (the camera keeps the 2048-unit width): both rows stand in
+    // that band, the front row's touch boxes clear of its bottom 120 units.
+    public const float BACK_ROW_Y = -130f;
+    public const float FRONT_ROW_Y = -440f;
     public const float BACK_ROW_X = 620f;
     public const float FRONT_ROW_X = 700f;
     public const float PAGE_DISTANCE = 4000f;
+    public const float TOUCH_BOX_SHARE = 0.85f;
+    // Small fingers: never a target under 220 × 220 on screen.
+    public const float MIN_TOUCH = 220f;
     public static readonly Vector2 BACKGROUND_SIZE = new(3328f, 1536f);
-    // Foods are children of the chosen animal (scale 0.45): 1.8 makes a food about 210 units wide.
-    public const float FOOD_SCALE = 1.8f;
+    // The drawings' floor line is at y −292; grown and raised, it meets the back row's feet at −150
+    // while the picture still covers a 4:3 screen to its bottom edge.
+    public const float BACKGROUND_SCALE = 1.3f;
+    public const float BACKGROUND_Y = 230f;
+    // Foods are children of the chosen animal (scale 0.45): 2.4 makes a food about 230 units wide and its touch box 280.
+    public const float FOOD_SCALE = 2.4f;
     public const float FOOD_TOUCH_SIZE = 260f;
     public const float TEXT_FONT_SIZE = 180f;
     public const float TEXT_OUTLINE = 12f;
     public const int ORDER_ANIMAL = 100;
     public const int ORDER_STEP = 20;
+    public const int ORDER_FRONT_ROW = 200;
     public const int ORDER_TEXT = 2000;
     public const int ORDER_HAND = 2100;
     public const float HAND_SCALE = 0.8f;
@@ -92,6 +101,7 @@ public static class AnimalMenuScenes
         controller.m_listScrollObj.Add(page);
 
         var bg = GameObject.Create("Background", pageGo.transform);
+        bg.transform.localPosition = new Vector3(0f, BACKGROUND_Y, 0f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.sortingLayerName = "BG";
         var bgLoad = bg.AddComponent<ImageAssetLoad>();
@@ -99,10 +109,16 @@ public static class AnimalMenuScenes
         var bytes = Runtime.Current.Services.Assets.Read(group.Background, out _);
         if (bytes is null) Log.Error($"menu background missing: {group.Background}.svg");
         else bgLoad.m_mainBinary = new TextAsset(group.Background, bytes);
-        bgLoad.m_SizeTexture = BACKGROUND_SIZE;
+        // Drawn at its grown size, so it stays crisp.
+        bgLoad.m_SizeTexture = BACKGROUND_SIZE * BACKGROUND_SCALE;
 
         for (int i = 0; i < group.Animals.Length; i++)
-            BuildAnimal(group.Animals[i], pageGo.transform, ORDER_ANIMAL + i * ORDER_STEP, music, template, hand);
+        {
+            // The front row is drawn over the back row.
+            bool front = group.Animals[i].Position.Y < (BACK_ROW_Y + FRONT_ROW_Y) * 0.5f;
+            int order = ORDER_ANIMAL + i * ORDER_STEP + (front ? ORDER_FRONT_ROW : 0);
+            BuildAnimal(group.Animals[i], pageGo.transform, order, music, template, hand);
+        }
 
         controllerGo.SetActive(true);
         loaderGo.SetActive(true);
@@ -168,8 +184,10 @@ public static class AnimalMenuScenes
 
         var (center, size, mouth) = Measure(data, e);
         var box = go.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.offset = center;
+        // Tails, wing tips and the bowl's rim need no touch: the box covers the body of the drawing.
+        box.size = Vector2.Max(size * TOUCH_BOX_SHARE, new Vector2(MIN_TOUCH / e.Scale));
+        // A box grown to the minimum grows upwards from the feet, not into the row in front.
+        box.offset = new Vector2(center.X, MathF.Max(center.Y, box.size.Y * 0.5f));
 
         var sounds = go.AddComponent<AudioController>();
         sounds.Init();
