@@ -1,15 +1,17 @@
 using MimoAnimal.Engine;
 using MimoAnimal.Game;
+using Xunit.Abstractions;
 
 namespace MimoAnimal.Tests.MiniGames;
 
-public class FishGameTests
+public class FishGameTests(ITestOutputHelper output)
 {
     const string STORYBOARD = "MimoAnimal_Storyboard";
 
     [Fact]
     public void A_child_wins_from_a_fresh_scene_with_the_bar_and_a_star_and_reaches_the_storyboard()
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         using var g = new FishGame();
         var tank2 = MNG_Fish_Scene.TankX(1);
         g.PassTutorial();
@@ -33,6 +35,7 @@ public class FishGameTests
         g.Until(() => g.Play.ReachedStoryboard, "the storyboard", 12f);
         Assert.InRange(g.Play.FadeAskedAt!.Value - finishedAt, 5.9f, 6.2f);
         Assert.InRange(g.Play.SecondsToStoryboard, 20f, 90f);
+        output.WriteLine($"fade asked after {g.Play.SecondsToFade:F1} s of play, storyboard after {g.Play.SecondsToStoryboard:F1} s; {wall.ElapsedMilliseconds} ms headless");
 
         Assert.Equal(3, g.Count(AudioNames.THROW));
         Assert.Equal(3, g.Count(AudioNames.BOOST_PICKUP));
@@ -170,5 +173,18 @@ public class FishGameTests
         g.TapStar(3);
         Assert.Equal(2, g.Count(AudioNames.THROW));
         g.Until(() => g.C.level == 3, "the second star");
+    }
+
+    [Fact]
+    public void A_tap_on_Back_leaves_the_game_without_launching_the_fish()
+    {
+        using var g = new FishGame();
+        g.PassTutorial();
+        var back = UIControllerAnimal.Instance!.backBtn!;
+        g.Play.TapScreen(MimoAnimal.Tests.Presentation.UIFixture.ScreenCentre(back));
+        Assert.False(g.C.isJumping);
+        Assert.Equal(1, g.Count(AudioNames.THROW));
+        g.Until(() => g.Play.Loaded[^1] != MNG_Fish_Scene.SCENE_NAME, "the way back to the menu", 10f);
+        Assert.False(g.Play.ReachedStoryboard);
     }
 }
