@@ -46,6 +46,11 @@ A["Fish_Jump_Minigame"] = jump
 # the fall: eyes wide, fins and tail flapping fast, wobbling
 scare = take("Scared", drop_bones=("figure",))
 scare.setdefault("bones", {})["body"] = {"rotate": keys([(0, -10), (0.25, 10), (0.5, -10), (0.75, 10), (1, -10)], "angle")}
+for eye in ("MATTRAI", "MATPHAI"):
+    scare["bones"][eye] = {"scale": [{"time": 0, "x": 1.25, "y": 1.25}, {"time": 0.5, "x": 1.15, "y": 1.3}, {"time": 1, "x": 1.25, "y": 1.25}]}
+scare["bones"]["fin-left"] = {"rotate": keys([(i * 0.083, 35 if i % 2 else -25) for i in range(13)], "angle")}
+scare["bones"]["fin-right"] = {"rotate": keys([(i * 0.083, -35 if i % 2 else 25) for i in range(13)], "angle")}
+scare.setdefault("slots", {})["mouth"] = {"attachment": [{"time": 0, "name": "mouth-open"}]}
 A["Fish_Scare_Minigame"] = scare
 A["Fish_Radio_Fun"] = take("Dance")
 A["Fish_Fun"] = take("Happy")
