@@ -29,6 +29,8 @@ public sealed class MNG_Fish_Controller : Behaviour
 
     public static MNG_Fish_Controller? Instance { get; private set; }
 
+    static MNG_Fish_Controller() => Runtime.RegisterStaticReset(() => Instance = null);
+
     // Scene references.
     public GameObject? go;
     public Transform? start, end;
