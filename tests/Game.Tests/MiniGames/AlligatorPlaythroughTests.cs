@@ -1,0 +1,175 @@
+using MimoAnimal.Game;
+
+namespace MimoAnimal.Tests.MiniGames;
+
+public class AlligatorPlaythroughTests
+{
+    const string WAIT = nameof(MNG_Alligator.ANIM_NAME.MimoAnimal_AVT_Wait);
+    const string BRUSH = nameof(MNG_Alligator.ANIM_NAME.MimoAnimal_AVT_DanhRang);
+    const string END = nameof(MNG_Alligator.ANIM_NAME.MimoAnimal_AVT_KetThuc);
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void A_child_brushes_rinses_and_reaches_the_storyboard(int width, int height)
+    {
+        using var f = new AlligatorFixture(width, height);
+        var game = f.Open();
+        Assert.Equal(WAIT, f.Animations[0]);
+        Assert.False(game.m_Sprayer!.gameObject.activeSelf);
+        // The spots ride on the teeth: pinned to the head and jaw bones.
+        Assert.Equal(MNG_Alligator.BONE_HEAD, game.m_gDirty01!.transform.parent!.name);
+        Assert.Equal(MNG_Alligator.BONE_LOWER_JAW, game.m_gDirty03!.transform.parent!.name);
+
+        f.BrushAllSpots();
+        Assert.All(game.Spots, s => Assert.True(s.IsBrusingDone));
+        Assert.Equal(3, game.m_nCountBrushToDone);
+        Assert.Contains(BRUSH, f.Animations);
+        Assert.Equal(9, f.Bubbles.Count(b => b.gameObject.activeSelf && b.isActive));
+        // Between the phases the alligator waits again (the last spot leaves no contact behind).
+        Assert.Equal(WAIT, game.m_SkeletonAnim!.AnimationName);
+        Assert.False(game.m_Brush!.m_Cantouch);
+
+        f.SprayAll();
+        Assert.All(f.Bubbles, b => Assert.False(b.isActive));
+        Assert.Equal(END, game.m_SkeletonAnim.AnimationName);
+        Assert.False(game.m_Sprayer.m_Cantouch);
+        Assert.True(f.ReachedStoryboard(), "the storyboard never loaded");
+        Assert.Equal(END, f.Animations.Last(a => a != WAIT));
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
+    public void Short_strokes_add_up_and_bubbles_appear_at_one_two_and_three_seconds_of_brushing()
+    {
+        using var f = new AlligatorFixture();
+        var game = f.Open();
+        var spot = f.Spot(1);
+        int Shown() => spot.GetBubbles().Count(b => b.gameObject.activeSelf);
+        var shownAfter = new List<int>();
+        var doneAfter = new List<bool>();
+        for (int stroke = 0; stroke < 3; stroke++)
+        {
+            f.GrabBrush();
+            f.BrushOver(spot);
+            f.Host.StepSeconds(1.05f);
+            // Off the tooth for a moment, still held: the count stops.
+            f.Pointer.MoveWorld(f.Finger() + new Vector3(0f, 600f, 0f));
+            f.Host.Step(3);
+            Assert.False(spot.IsCollisionBrush);
+            shownAfter.Add(Shown());
+            doneAfter.Add(spot.IsBrusingDone);
+            f.Release();
+        }
+        Assert.Equal(new[] { 1, 2, 3 }, shownAfter);
+        Assert.Equal(new[] { false, false, true }, doneAfter);
+        Assert.InRange(spot.m_fCountTimeBrushing, 3f, 3.3f);
+        f.Host.StepSeconds(0.35f);
+        Assert.Equal(0f, spot.m_DirtSprite!.color.a);
+        Assert.False(f.Spot(0).IsBrusingDone);
+        Assert.True(1 == game.m_nCountBrushToDone, string.Join(" ", game.Spots.Select(s => $"{s.name}:{s.m_fCountTimeBrushing:0.00}@{s.transform.position}")));
+    }
+
+    [Fact]
+    public void Releasing_the_brush_off_the_teeth_puts_it_back_and_the_alligator_waits_then_the_game_is_still_won()
+    {
+        using var f = new AlligatorFixture();
+        var game = f.Open();
+        var rest = game.m_Brush!.transform.position;
+        // A missed tap on the water does nothing.
+        f.Pointer.TapWorld(f.Host, new Vector3(200f, 400f, 0f));
+        Assert.False(game.m_Brush.m_isHold);
+        Assert.Equal(rest, game.m_Brush.transform.position);
+
+        // A stroke that ends in the wrong place: the brush goes home, the spot keeps its time.
+        f.GrabBrush();
+        f.BrushOver(f.Spot(0));
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal("MimoAnimal_AVT_DanhRang", game.m_SkeletonAnim!.AnimationName);
+        f.Pointer.MoveWorld(new Vector3(300f, 450f, 0f));
+        f.Host.Step(2);
+        f.Release();
+        Assert.Equal(rest, game.m_Brush.transform.position);
+        Assert.Equal("MimoAnimal_AVT_Wait", game.m_SkeletonAnim.AnimationName);
+        Assert.InRange(f.Spot(0).m_fCountTimeBrushing, 1.4f, 1.6f);
+        Assert.False(f.Spot(0).IsBrusingDone);
+
+        f.BrushAllSpots();
+        // The sprayer let go halfway: nothing ends, the bubbles keep what is left of them.
+        f.GrabSprayer();
+        var first = f.Bubbles.First();
+        f.SprayAt(first, 0.3f);
+        f.Release();
+        int left = f.Bubbles.Sum(b => b.currentHealthPoint);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(left, f.Bubbles.Sum(b => b.currentHealthPoint));
+        Assert.False(game.IsEnding);
+
+        f.SprayAll();
+        Assert.True(f.ReachedStoryboard());
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
+    public void An_idle_child_is_shown_the_stroke_to_the_first_dirty_spot_and_touching_the_brush_stops_the_countdown()
+    {
+        using var f = new AlligatorFixture();
+        var game = f.Open();
+        f.Host.StepSeconds(game._time_delay_run_tut_ - 2.5f);
+        Assert.Empty(f.Hints);
+        f.Host.StepSeconds(2.6f);
+        var hint = Assert.Single(f.Hints);
+        Assert.Equal(game.m_Brush!.transform.position, hint.From);
+        Assert.True(Vector3.Distance(f.Spot(0).transform.position, hint.To) < 20f, "the hint missed the first spot");
+
+        // Holding the brush for longer than the idle time shows nothing.
+        f.GrabBrush();
+        f.Host.StepSeconds(game._time_delay_run_tut_ + 1f);
+        Assert.Single(f.Hints);
+        f.BrushOver(f.Spot(0));
+        Assert.True(f.Host.StepUntil(() => f.Spot(0).IsBrusingDone, 5f));
+        f.Release();
+
+        // Next time the hint goes to the first spot still dirty.
+        f.Host.StepSeconds(game._time_delay_run_tut_ + 0.1f);
+        Assert.Equal(2, f.Hints.Count);
+        Assert.True(Vector3.Distance(f.Spot(1).transform.position, f.Hints[1].To) < 20f, "the hint missed the second spot");
+
+        // With every tooth brushed, the idle hint points the sprayer at a bubble instead.
+        f.BrushAllSpots();
+        Assert.True(f.Host.StepUntil(() => f.SprayerReady, 6f));
+        int before = f.Hints.Count;
+        f.Host.StepSeconds(game._time_delay_run_tut_ + 0.1f);
+        Assert.Equal(before + 1, f.Hints.Count);
+        Assert.Equal(game.m_Sprayer!.transform.position, f.Hints[^1].From);
+        var target = f.Hints[^1].To;
+        Assert.Contains(f.Bubbles, b => Vector3.Distance(b.transform.position + new Vector3(180f, 0f, 0f), target) < 20f);
+    }
+
+    [Fact]
+    public void The_last_bubble_fading_as_the_sprayer_is_let_go_still_ends_the_game()
+    {
+        using var f = new AlligatorFixture();
+        var game = f.Open();
+        f.BrushAllSpots();
+        f.GrabSprayer();
+        f.Release();
+        var bubbles = f.Bubbles.ToList();
+        foreach (var b in bubbles.Skip(1)) b.Hit(b.maxHealthPoint);
+        f.Host.Step(5);
+        Assert.False(game.IsEnding);
+        // Drained bubbles are invisible and more drops change nothing.
+        var gone = bubbles[1];
+        Assert.Equal(0f, gone.sprite!.color.a);
+        gone.Hit(1);
+        Assert.False(gone.isActive);
+        Assert.Equal(0f, gone.sprite.color.a);
+        Assert.False(game.IsEnding);
+
+        bubbles[0].Hit(bubbles[0].maxHealthPoint);
+        f.Host.Step();
+        Assert.True(game.IsEnding);
+        Assert.Equal(END, game.m_SkeletonAnim!.AnimationName);
+        Assert.True(f.ReachedStoryboard());
+    }
+}
