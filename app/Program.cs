@@ -21,7 +21,11 @@ public static class Program
     /// </summary>
     public static Dictionary<string, Func<AppOptions, string, TextWriter, int>> ExtraModes { get; } = new(StringComparer.Ordinal);
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        ExtraModes.TryAdd("--gallery", GalleryMode.Run);
+        return Run(args, Console.Out, Console.Error);
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {

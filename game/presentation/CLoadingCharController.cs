@@ -1,6 +1,8 @@
+using MimoAnimal.Engine.Skeleton;
+
 namespace MimoAnimal.Game;
 
-/// <summary>The swimming character of the loading cover, on "MainChar"; its figure is the child "PirateBot".</summary>
+/// <summary>The swimming character of the loading cover, on "MainChar"; its skeleton is the child "PirateBot".</summary>
 public sealed class CLoadingCharController : Behaviour
 {
     public enum PirateBotSkin
@@ -13,17 +15,19 @@ public sealed class CLoadingCharController : Behaviour
     }
 
     public const string PIRATE_BOT_NAME = "PirateBot";
+    /// <summary>The slot of the wave round the boat, tinted with the cover's colour.</summary>
+    public const string WAVE_SLOT = "Loading_Beepo/Effect_Nuoc2";
 
-    public LoadingBotGraphic? m_SkeGraphic;
+    public SkeletonGraphic? m_SkeGraphic;
 
     protected override void Awake() => FindGraphic();
 
-    public LoadingBotGraphic? FindGraphic()
+    public SkeletonGraphic? FindGraphic()
     {
         if (m_SkeGraphic == null)
         {
             var t = transform.Find(PIRATE_BOT_NAME);
-            if (t is not null) m_SkeGraphic = t.gameObject.GetComponent<LoadingBotGraphic>();
+            if (t is not null) m_SkeGraphic = t.gameObject.GetComponent<SkeletonGraphic>();
         }
         return m_SkeGraphic;
     }
@@ -31,16 +35,18 @@ public sealed class CLoadingCharController : Behaviour
     public void PlayAnim(ENumCollection.PirateBotAnim anim, bool loop)
     {
         if (m_SkeGraphic == null) return;
-        m_SkeGraphic.SetAnimation(anim.ToString(), loop);
+        m_SkeGraphic.loop = loop;
+        m_SkeGraphic.AnimationName = anim.ToString();
     }
 
-    /// <summary>One of the five boats at random; "Boat_5" when the figure lacks the one drawn.</summary>
+    /// <summary>One of the five boats at random; "Boat_5" when the skeleton lacks the one drawn.</summary>
     public void RandomSkin()
     {
-        if (m_SkeGraphic == null) return;
+        var skeleton = m_SkeGraphic == null ? null : m_SkeGraphic.Skeleton;
+        if (skeleton is null) return;
         var skin = ((PirateBotSkin)Random.Range(0, 5)).ToString();
-        if (!m_SkeGraphic.HasSkin(skin)) skin = nameof(PirateBotSkin.Boat_5);
-        m_SkeGraphic.SetSkin(skin);
-        m_SkeGraphic.SetToSetupPose();
+        if (skeleton.Data.FindSkin(skin) is null) skin = nameof(PirateBotSkin.Boat_5);
+        skeleton.SetSkin(skin);
+        skeleton.SetToSetupPose();
     }
 }

@@ -89,7 +89,6 @@ public sealed class CLoadingThreatController : Behaviour
         if (m_ThreatType == ThreatType.Dorsal_Fin)
         {
             if (m_StartMovementTweener is not null) m_StartMovementTweener.Kill();
-            m_StartMovement = false;
             var rt = m_ThreatRectTrans;
             float targetY = rt.anchoredPosition.Y + m_MovementOffsetY;
             m_StartMovementTweener = Tweens.To(() => rt.anchoredPosition.Y,

@@ -1,4 +1,5 @@
 using MimoAnimal.Engine.Input;
+using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.UI;
 
 namespace MimoAnimal.Game;
@@ -34,8 +35,8 @@ public sealed class CSceneTransitionManager : Behaviour
     public List<CLoadingThreatController> m_ThreatControllerList = new();
     public int m_ThreatIndex;
     public CLoadingCharController? m_PirateBotController;
-    public LoadingBotGraphic? m_PirateSkeGraphic;
-    public Image? m_PirateWaveSlot;
+    public SkeletonGraphic? m_PirateSkeGraphic;
+    public Slot? m_PirateWaveSlot;
 
     // Set from the moment the action runs until the screen is uncovered: a failed load then must uncover.
     bool m_IsCovered;
@@ -63,7 +64,11 @@ public sealed class CSceneTransitionManager : Behaviour
     static void Create()
     {
         var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
-        var template = string.IsNullOrEmpty(path) ? null : Resources.Load<Template>(path);
+        var store = Runtime.Current.Resources;
+        // The overlay is built in code; a host that did not register it gets it here, at the configured path.
+        if (!string.IsNullOrEmpty(path) && !store.Exists(path)) SceneTransitionTemplate.Register(store, path);
+        // Asked before loading so that a failure makes one log line, ours.
+        var template = string.IsNullOrEmpty(path) || !store.Exists(path) ? null : store.Load<Template>(path);
         if (template is not null)
         {
             var go = Instantiate(template);
@@ -72,7 +77,7 @@ public sealed class CSceneTransitionManager : Behaviour
         if (m_Instance != null) return;
         Log.Error(string.IsNullOrEmpty(path)
             ? "transition overlay: the general configuration names no SCREEN_TRANSITION_PREFAB_RESOURCE_PATH; scene changes go uncovered"
-            : $"transition overlay: template {path} missing; scene changes go uncovered");
+            : $"transition overlay: template {path} made no manager; scene changes go uncovered");
         new GameObject("CSceneTransitionManager").AddComponent<CSceneTransitionManager>();
     }
 
@@ -160,8 +165,8 @@ public sealed class CSceneTransitionManager : Behaviour
     {
         if (m_LoadStateReady) return;
         m_LoadStateReady = true;
-        if (m_PirateWaveSlot == null && m_PirateSkeGraphic != null)
-            m_PirateWaveSlot = m_PirateSkeGraphic.FindSlot(LoadingBotGraphic.WAVE_SLOT);
+        if (m_PirateWaveSlot is null && m_PirateSkeGraphic != null)
+            m_PirateWaveSlot = m_PirateSkeGraphic.Skeleton?.FindSlot(CLoadingCharController.WAVE_SLOT);
         if (m_ThreatsGO != null) m_ThreatsGO.SetActive(false);
         EnableMainChar(false);
     }
@@ -313,17 +318,15 @@ public sealed class CSceneTransitionManager : Behaviour
         TintWave();
     }
 
-    /// <summary>Shows or hides the character: every image of its figure at alpha and scale 1, or 0.</summary>
+    /// <summary>Shows or hides the character: its skeleton graphic at alpha and scale 1, or 0.</summary>
     public void EnableMainChar(bool on)
     {
         if (m_PirateSkeGraphic == null) return;
         float v = on ? 1f : 0f;
-        foreach (var g in m_PirateSkeGraphic.Renderers)
-        {
-            if (g == null) continue;
-            g.SetAlpha(v);
-            g.transform.localScale = new Vector3(v, v, 1f);
-        }
+        m_PirateSkeGraphic.SetAlpha(v);
+        m_PirateSkeGraphic.transform.localScale = new Vector3(v, v, 1f);
+        // Hidden, it need not be posed or drawn every frame.
+        m_PirateSkeGraphic.enabled = on;
     }
 
     public void RandomFlashTransitionColor()
@@ -343,6 +346,7 @@ public sealed class CSceneTransitionManager : Behaviour
 
     void TintWave()
     {
-        if (m_PirateWaveSlot != null) m_PirateWaveSlot.color = m_MainTransitionColor;
+        var c = m_MainTransitionColor;
+        if (m_PirateWaveSlot is not null) m_PirateWaveSlot.Color = new MimoAnimal.Engine.Skeleton.Color(c.r, c.g, c.b, c.a);
     }
 }

@@ -1,5 +1,6 @@
 using MimoAnimal.Engine.Art;
 using MimoAnimal.Engine.Rendering;
+using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.Tweening;
 using MimoAnimal.Engine.UI;
 
@@ -28,12 +29,12 @@ public static class SceneTransitionTemplate
     public const float FLASH_EXPAND = 0.5f;
     public const float RAINBOW_EXPAND = 0.5f;
 
-    static readonly Color SkyTop = Hex("#b8ecff");
-    static readonly Color SkyLow = Hex("#7ccff5");
-    static readonly Color SeaColor = Hex("#3b9ddd");
-    const float SEA_HEIGHT = 700f;            // the sea band's crest sits this far above the bottom
-    const float BOT_WATERLINE = -250f;
-    const float FIN_WATERLINE = -110f;
+    // The cover water's own colours (top and bottom of "cover-water").
+    static readonly Color SkyTop = Hex("#7fd0f0");
+    static readonly Color SeaColor = Hex("#3a9ed6");
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    const float BOT_WATERLINE = -170f;
+    const float FIN_WATERLINE = -20f;
 
     /// <summary>Flash colours: bright and friendly, one per cover.</summary>
     public static readonly Color[] FlashColors =
@@ -45,8 +46,10 @@ public static class SceneTransitionTemplate
     public static void Register(ResourceStore store)
     {
         var path = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
-        store.RegisterTemplate(string.IsNullOrEmpty(path) ? DEFAULT_PATH : path, Build);
+        Register(store, string.IsNullOrEmpty(path) ? DEFAULT_PATH : path);
     }
+
+    public static void Register(ResourceStore store, string path) => store.RegisterTemplate(path, Build);
 
     /// <summary>Builds one overlay. The tree is assembled inactive and woken at the end, so every component sees its children.</summary>
     public static GameObject Build(Transform? parent)
@@ -120,89 +123,65 @@ public static class SceneTransitionTemplate
     static void BuildFade(Transform root, float scale)
     {
         var (_, layers, anim) = Effect<CSceneTransitionController>(root, "Fade", ENumCollection.SceneTransitionType.Fade);
-        var sky = Stretch("Cover", layers.transform);
-        var skyImg = sky.gameObject.AddComponent<RawImage>();
-        skyImg.texture = TransitionArt.Gradient(SkyTop, SkyLow, "fade-sky");
-        skyImg.raycastTarget = false;
-
-        var clouds = new List<string>();
-        AddCloud(layers.transform, "Cloud_1", new Vector2(0.18f, 0.82f), 1.0f, scale, clouds);
-        AddCloud(layers.transform, "Cloud_2", new Vector2(0.78f, 0.9f), 0.75f, scale, clouds);
-        AddCloud(layers.transform, "Cloud_3", new Vector2(0.55f, 0.7f), 0.55f, scale, clouds);
-
-        var sea = SeaBand(layers.transform, "Sea", scale);
-        var bubbles = new List<string>();
-        var rng = new System.Random(7);
-        for (int i = 0; i < 7; i++)
+        // The cover water is drawn for the widest screen (39:18); it is centred and cropped on narrower ones.
+        string[] parts = { "Cover", "Waves", "Bubbles" };
+        AddPart(layers.transform, TransitionArt.WATER, "water", "Cover", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
+        AddPart(layers.transform, TransitionArt.WATER, "waves", "Waves", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
+        AddPart(layers.transform, TransitionArt.WATER, "bubbles", "Bubbles", Vector2.Zero, scale, anchor: Centre, pos: Vector2.Zero, size: 1f);
+        foreach (var p in parts)
         {
-            var name = "Bubble_" + (i + 1);
-            float x = 0.08f + i * 0.14f + (float)rng.NextDouble() * 0.04f;
-            float y = -HALF_H + 80f + (float)rng.NextDouble() * 380f;
-            AddPart(layers.transform, TransitionArt.SEA, "bubble", name, new Vector2(3000, 0), scale,
-                anchor: new Vector2(x, 0.5f), pos: new Vector2(0, y), size: 0.5f + (float)rng.NextDouble() * 0.7f);
-            bubbles.Add(name);
+            var t = layers.transform.Find(p);
+            if (t is not null) t.gameObject.AddComponent<TransitionCoverFit>();
         }
-        var all = new List<string> { "Cover", "Sea" };
-        all.AddRange(clouds);
-        all.AddRange(bubbles);
 
         var idle = new AnimationClip("Fade_Idle") { length = 0.05f };
-        foreach (var p in all) idle.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
+        foreach (var p in parts) idle.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 0.05f, 0));
 
-        var expand = new AnimationClip("Fade_Expand") { length = FADE_EXPAND };
-        foreach (var p in all)
+        const float E = FADE_EXPAND;
+        var expand = new AnimationClip("Fade_Expand") { length = E };
+        foreach (var p in parts)
         {
-            expand.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, FADE_EXPAND, 1));
-            expand.AddCurve(p, AnimatedProperty.Alpha, Eased(0, 0, FADE_EXPAND, 1, Ease.OutQuad));
+            expand.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, E, 1));
+            expand.AddCurve(p, AnimatedProperty.Alpha, Eased(0, 0, E, 1, Ease.OutQuad));
         }
-        // The sea swells up into place as the colour comes in.
-        expand.AddCurve("Sea", AnimatedProperty.PositionY, Eased(0, -HALF_H - 160f, FADE_EXPAND, -HALF_H, Ease.OutBack));
-        foreach (var b in bubbles) expand.AddCurve(b, AnimatedProperty.ScaleX, Eased(0, 0.3f, FADE_EXPAND, 1f, Ease.OutBack));
-        foreach (var b in bubbles) expand.AddCurve(b, AnimatedProperty.ScaleY, Eased(0, 0.3f, FADE_EXPAND, 1f, Ease.OutBack));
-        CoverEvents(expand, FADE_EXPAND * 0.6f, FADE_EXPAND);
+        // The water rolls in: waves slide into place and the bubbles float up.
+        expand.AddCurve("Waves", AnimatedProperty.PositionX, Eased(0, -120f, E, 0f, Ease.OutQuad));
+        expand.AddCurve("Bubbles", AnimatedProperty.PositionY, Eased(0, -160f, E, 0f, Ease.OutQuad));
+        CoverEvents(expand, E * 0.6f, E);
 
-        var loop = new AnimationClip("Fade_Loop") { isLooping = true, length = 1f };
-        foreach (var p in all)
-        {
-            loop.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
-            loop.AddCurve(p, AnimatedProperty.Alpha, AnimationCurve.Constant(0, 1f, 1));
-        }
-        loop.AddCurve("Sea", AnimatedProperty.PositionY, AnimationCurve.Constant(0, 1f, -HALF_H));
+        const float L = 3f;
+        var loop = new AnimationClip("Fade_Loop") { isLooping = true, length = L };
+        // Alpha stays where the cover left it (1): animating a colour costs a lookup of the targets every frame.
+        foreach (var p in parts) loop.AddCurve(p, AnimatedProperty.Active, AnimationCurve.Constant(0, L, 1));
+        loop.AddCurve("Waves", AnimatedProperty.PositionX, Wave(L, 0f, 48f));
+        loop.AddCurve("Bubbles", AnimatedProperty.PositionY, Wave(L, 0f, 36f));
         loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
 
-        float closeLen = FADE_HOLD + FADE_OUT;
-        var close = new AnimationClip("Fade_Close") { length = closeLen };
-        foreach (var p in all)
+        const float C = FADE_HOLD + FADE_OUT;
+        var close = new AnimationClip("Fade_Close") { length = C };
+        foreach (var p in parts)
         {
-            close.AddCurve(p, AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(closeLen - 0.001f, 1), new Keyframe(closeLen, 0)));
-            close.AddCurve(p, AnimatedProperty.Alpha, Eased(FADE_HOLD, 1, closeLen, 0, Ease.InQuad, hold: true));
+            close.AddCurve(p, AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(C - 0.001f, 1), new Keyframe(C, 0)));
+            close.AddCurve(p, AnimatedProperty.Alpha, Eased(FADE_HOLD, 1, C, 0, Ease.InQuad, hold: true));
         }
-        close.AddCurve("Sea", AnimatedProperty.PositionY, Eased(FADE_HOLD, -HALF_H, closeLen, -HALF_H - 200f, Ease.InQuad, hold: true));
-        UncoverEvents(close, FADE_HOLD, closeLen);
+        close.AddCurve("Waves", AnimatedProperty.PositionX, Eased(0, 0f, C, 90f, Ease.InQuad));
+        close.AddCurve("Bubbles", AnimatedProperty.PositionY, Eased(0, 0f, C, 140f, Ease.InQuad));
+        UncoverEvents(close, FADE_HOLD, C);
 
         anim.runtimeAnimatorController = Controller("Fade", idle, expand, loop, close);
     }
 
-    static void AddCloud(Transform parent, string name, Vector2 anchor, float size, float scale, List<string> names)
+    /// <summary>One smooth back-and-forth over a looping clip's length, starting and ending at <paramref name="from"/>.</summary>
+    static AnimationCurve Wave(float length, float from, float amplitude)
     {
-        AddPart(parent, TransitionArt.SEA, "cloud", name, new Vector2(3400, 0), scale, anchor: anchor, pos: Vector2.Zero, size: size);
-        names.Add(name);
-    }
-
-    static RectTransform SeaBand(Transform parent, string name, float scale)
-    {
-        var sea = Ui(name, parent);
-        sea.anchorMin = new Vector2(0f, 0f);
-        sea.anchorMax = new Vector2(1f, 0f);
-        sea.pivot = new Vector2(0.5f, 0f);
-        sea.sizeDelta = new Vector2(0f, SEA_HEIGHT + 40f);
-        sea.anchoredPosition = Vector2.Zero;
-        var img = sea.gameObject.AddComponent<RawImage>();
-        img.raycastTarget = false;
-        img.texture = TransitionArt.SeaTile(scale);
-        // 512-unit tiles across whatever width the screen has.
-        img.gameObject.AddComponent<TransitionTileFit>().tileWidth = 512f;
-        return sea;
+        const int Steps = 24;
+        var keys = new Keyframe[Steps + 1];
+        for (int i = 0; i <= Steps; i++)
+        {
+            float f = i / (float)Steps;
+            keys[i] = new Keyframe(f * length, from + amplitude * (0.5f - 0.5f * MathF.Cos(f * MathF.PI * 2f)));
+        }
+        return new AnimationCurve(keys);
     }
 
     static void BuildWindscreen(Transform root, float scale)
@@ -216,7 +195,7 @@ public static class SceneTransitionTemplate
         pivot.anchoredPosition = Vector2.Zero;
         var cover = Ui("Cover", pivot.transform);
         cover.pivot = new Vector2(0.5f, 0f);
-        cover.sizeDelta = new Vector2(8000f, 4000f);
+        cover.sizeDelta = new Vector2(6400f, 2400f);
         cover.anchoredPosition = Vector2.Zero;
         var coverImg = cover.gameObject.AddComponent<RawImage>();
         coverImg.texture = TransitionArt.Gradient(SkyTop, SeaColor, "windscreen-cover");
@@ -229,6 +208,7 @@ public static class SceneTransitionTemplate
             AddPart(cover.transform, TransitionArt.EFFECTS, "drop", "Drop_" + (i + 1), new Vector2(1100, 0), scale,
                 anchor: new Vector2(0.5f, 0f), pos: new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size: 0.6f + (float)rng.NextDouble());
         }
+        var logoParts = OpeningLogo(cover.transform, scale);
         var blade = Ui("Blade", pivot.transform);
         blade.pivot = new Vector2(1f, 0.5f);
         blade.sizeDelta = new Vector2(2700f, 44f);
@@ -257,25 +237,63 @@ public static class SceneTransitionTemplate
         expand.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, -180f, Len, 0f, Ease.InOutQuad));
         CoverEvents(expand, Len * 0.7f, Len);
 
-        var loop = new AnimationClip("Windscreen_Loop") { isLooping = true, length = 1f };
-        loop.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, 1f, 1));
-        loop.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 1f, 0f));
+        // The opening holds this for its one second: the letters of the name drop in and bounce, then
+        // the cat peeks out; a longer cover replays it every few seconds.
+        const float LoopLen = 4f;
+        var loop = new AnimationClip("Windscreen_Loop") { isLooping = true, length = LoopLen };
+        loop.AddCurve("Pivot", AnimatedProperty.Active, AnimationCurve.Constant(0, LoopLen, 1));
+        loop.AddCurve("Pivot", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, LoopLen, 0f));
+        for (int i = 0; i < logoParts.Letters.Count; i++)
+        {
+            float at = 0.04f + i * 0.045f;
+            loop.AddCurve(logoParts.Letters[i], AnimatedProperty.PositionY, Eased(at, 700f, at + 0.4f, 0f, Ease.OutBounce, hold: true));
+        }
+        if (logoParts.Peek is not null)
+        {
+            loop.AddCurve(logoParts.Peek, AnimatedProperty.PositionY, Eased(0.55f, logoParts.PeekY - 160f, 0.85f, logoParts.PeekY, Ease.OutBack, hold: true));
+            // Out of sight until it comes up behind the letters; its paws land on them last.
+            loop.AddCurve(logoParts.Peek, AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.55f, 0), new Keyframe(0.6f, 1)));
+            loop.AddCurve(logoParts.Paws!, AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.78f, 0), new Keyframe(0.84f, 1)));
+        }
         loop.AddEvent(0f, nameof(CSceneTransitionEvent.OnDisableUserInput));
 
         var close = new AnimationClip("Windscreen_Close") { length = Len };
         close.AddCurve("Pivot", AnimatedProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(Len - 0.001f, 1), new Keyframe(Len, 0)));
-        // A wiper leans in, then swings through with a little settle.
-        close.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, 0f, Len, -180f, Ease.InOutBack));
+        // A wiper's swing: slow to start, fast across, slow to rest.
+        close.AddCurve("Pivot", AnimatedProperty.RotationZ, Eased(0, 0f, Len, -180f, Ease.InOutQuad));
         UncoverEvents(close, 0f, Len);
 
         anim.runtimeAnimatorController = Controller("Windscreen", idle, expand, loop, close);
     }
 
+    /// <summary>The game's name high on the opening cover: its letters, the cat behind them and its paws in front.</summary>
+    static (List<string> Letters, string? Peek, string? Paws, float PeekY) OpeningLogo(Transform cover, float scale)
+    {
+        const float Size = 0.62f;
+        const string Path = "Pivot/Cover/Logo/";
+        var logo = Ui("Logo", cover);
+        logo.anchorMin = logo.anchorMax = new Vector2(0.5f, 0f);
+        logo.sizeDelta = Vector2.Zero;
+        // Above the middle of the screen, whatever its shape (the cover's foot is the screen's bottom edge).
+        logo.anchoredPosition = new Vector2(0f, HALF_H + 260f);
+        var letters = new List<string>();
+        Place(logo.transform, TransitionArt.LOGO, "peek", "peek", Vector2.Zero, Size, scale);
+        Place(logo.transform, TransitionArt.LOGO, "shadow", "shadow", Vector2.Zero, Size, scale);
+        for (int i = 1; i <= 10; i++)
+        {
+            var name = "letter-" + i;
+            if (Place(logo.transform, TransitionArt.LOGO, name, name, Vector2.Zero, Size, scale) != null) letters.Add(Path + name);
+        }
+        Place(logo.transform, TransitionArt.LOGO, "peek-paws", "peek-paws", Vector2.Zero, Size, scale);
+        float peekY = -TransitionArt.Pivot(TransitionArt.LOGO, "peek").Y * Size;
+        return (letters, Path + "peek", Path + "peek-paws", peekY);
+    }
+
     static void BuildFlash(Transform root, float scale)
     {
         var (_, layers, anim) = Effect<CSceneTransitionFlash>(root, "Flash", ENumCollection.SceneTransitionType.Flash);
-        // Big enough to cover a 39:18 screen from its centre.
-        const float Full = 4700f / 512f;
+        // Big enough to cover a screen of 3:1 from its centre.
+        const float Full = 5000f / 512f;
         AddPart(layers.transform, TransitionArt.EFFECTS, "circle", CSceneTransitionFlash.FULL_CIRCLE, Vector2.Zero, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
         AddPart(layers.transform, TransitionArt.EFFECTS, "ring", CSceneTransitionFlash.CIRCLE_FOLLOWER_FADE, new Vector2(600, 0), scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
@@ -366,16 +384,28 @@ public static class SceneTransitionTemplate
     {
         var state = Stretch(CSceneTransitionManager.LOADING_STATE_NAME, root);
         var threats = Stretch(CSceneTransitionManager.THREATS_NAME, state.transform);
-        // A fin glides to and fro behind the boat; a shark circles beside it; a tentacle comes up once.
-        Threat(threats.transform, "Threat_Fin", "fin", new Vector2(1800, 0), CLoadingThreatController.ThreatType.Dorsal_Fin,
-            CLoadingThreatController.MovementType.Yoyo, 175f, 420f, scale,
-            new Vector2(-900f, FIN_WATERLINE), new Vector2(0f, FIN_WATERLINE - 20f), new Vector2(900f, FIN_WATERLINE));
-        Threat(threats.transform, "Threat_Shark", "shark", new Vector2(2200, 0), CLoadingThreatController.ThreatType.Hungry_Shark,
-            CLoadingThreatController.MovementType.Continuous, 0f, 300f, scale,
-            new Vector2(-560f, -330f), new Vector2(-820f, -300f), new Vector2(-900f, -360f), new Vector2(-640f, -390f));
-        Threat(threats.transform, "Threat_Tentacle", "tentacle", new Vector2(2600, 0), CLoadingThreatController.ThreatType.Tentacle,
-            CLoadingThreatController.MovementType.Once, 0f, 260f, scale,
-            new Vector2(620f, -560f), new Vector2(600f, -400f), new Vector2(540f, -360f));
+        // A fin glides to and fro behind the boat; a shark snaps beside it; a tentacle comes up once and sways.
+        Threat(threats.transform, "Threat_Fin", TransitionArt.FIN, new[] { "fin" }, CLoadingThreatController.ThreatType.Dorsal_Fin,
+            CLoadingThreatController.MovementType.Yoyo, 150f, 420f, 0.8f, scale,
+            new Vector2(-880f, FIN_WATERLINE), new Vector2(0f, FIN_WATERLINE + 30f), new Vector2(880f, FIN_WATERLINE));
+        var shark = Threat(threats.transform, "Threat_Shark", TransitionArt.SHARK, new[] { "tail", "fin-top", "mouth-inside", "body", "jaw" },
+            CLoadingThreatController.ThreatType.Hungry_Shark, CLoadingThreatController.MovementType.Continuous, 0f, 240f, 0.62f, scale,
+            new Vector2(-560f, -380f), new Vector2(-760f, -330f), new Vector2(-900f, -400f), new Vector2(-700f, -450f));
+        var jaw = shark.transform.Find("jaw");
+        if (jaw is not null)
+        {
+            var w = jaw.gameObject.AddComponent<TransitionWobble>();
+            (w.degrees, w.hertz, w.offset) = (9f, 1.6f, -9f);
+        }
+        var tentacle = Threat(threats.transform, "Threat_Tentacle", TransitionArt.TENTACLE, new[] { "tentacle" },
+            CLoadingThreatController.ThreatType.Tentacle, CLoadingThreatController.MovementType.Once, 0f, 220f, 0.7f, scale,
+            new Vector2(640f, -600f), new Vector2(620f, -420f), new Vector2(590f, -390f));
+        var arm = tentacle.transform.Find("tentacle");
+        if (arm is not null)
+        {
+            var w = arm.gameObject.AddComponent<TransitionWobble>();
+            (w.degrees, w.hertz) = (7f, 0.7f);
+        }
 
         var main = Ui(CSceneTransitionManager.MAIN_CHAR_NAME, state.transform);
         main.sizeDelta = Vector2.Zero;
@@ -384,8 +414,12 @@ public static class SceneTransitionTemplate
         BuildBot(main.transform, scale);
     }
 
-    static void Threat(Transform parent, string name, string art, Vector2 artOrigin, CLoadingThreatController.ThreatType type,
-        CLoadingThreatController.MovementType movement, float rise, float speed, float scale, params Vector2[] path)
+    /// <summary>
+    /// One sea creature: "Controller" with the drawing's parts (origin at its water line), its "WaterChunk"
+    /// (the drawing's "water") holding its "WaterCover" ("cover"), and the "Path" it swims.
+    /// </summary>
+    static CLoadingThreatController Threat(Transform parent, string name, string doc, string[] bodyParts, CLoadingThreatController.ThreatType type,
+        CLoadingThreatController.MovementType movement, float rise, float speed, float size, float scale, params Vector2[] path)
     {
         var threat = Stretch(name, parent);
         var ctrlRt = Ui(CSceneTransitionManager.CONTROLLER_NAME, threat.transform);
@@ -397,24 +431,11 @@ public static class SceneTransitionTemplate
         ctrl.m_MovementType = movement;
         ctrl.m_MovementOffsetY = rise;
         ctrl.m_MovementSpeed = speed;
-        AddPart(ctrlRt.transform, TransitionArt.SEA, art, "Body", artOrigin, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
-        var chunk = Ui(CLoadingThreatController.WATER_CHUNK_NAME, ctrlRt.transform);
-        chunk.sizeDelta = Vector2.Zero;
-        chunk.anchoredPosition = new Vector2(0f, rise);
-        var (splash, splashBounds) = TransitionArt.Part(TransitionArt.SEA, "splash", scale);
-        var chunkImg = chunk.gameObject.AddComponent<Image>();
-        chunkImg.sprite = splash;
-        chunkImg.raycastTarget = false;
-        chunk.sizeDelta = new Vector2(splashBounds.Width, splashBounds.Height);
-        chunk.pivot = new Vector2(0.5f, Pivot(splashBounds.Y, splashBounds.Height));
-        var cover = Ui(CLoadingThreatController.WATER_COVER_NAME, chunk.transform);
-        var (coverSprite, coverBounds) = TransitionArt.Part(TransitionArt.SEA, "cover", scale);
-        cover.sizeDelta = new Vector2(coverBounds.Width, coverBounds.Height);
-        cover.pivot = new Vector2(0.5f, Pivot(coverBounds.Y, coverBounds.Height));
-        cover.anchoredPosition = Vector2.Zero;
-        var coverImg = cover.gameObject.AddComponent<Image>();
-        coverImg.sprite = coverSprite;
-        coverImg.raycastTarget = false;
+        foreach (var part in bodyParts) Place(ctrlRt.transform, doc, part, part, Vector2.Zero, size, scale);
+        // The splash sits on the water line, where the creature will be once it has risen.
+        var waterPivot = TransitionArt.Pivot(doc, "water");
+        var chunk = Place(ctrlRt.transform, doc, "water", CLoadingThreatController.WATER_CHUNK_NAME, new Vector2(0f, rise / size), size, scale);
+        if (chunk != null) Place(chunk.transform, doc, "cover", CLoadingThreatController.WATER_COVER_NAME, waterPivot, size, scale, relative: true);
 
         var pathRt = Ui(CSceneTransitionManager.PATH_NAME, threat.transform);
         pathRt.sizeDelta = Vector2.Zero;
@@ -423,71 +444,36 @@ public static class SceneTransitionTemplate
         line.Points = path;
         // The path is where the creature swims, not something to see.
         line.color = Color.clear;
+        line.enabled = false;
+        return ctrl;
     }
 
-    // Pivot y (0 bottom .. 1 top) that puts the drawing's y = 0 line at the rect's origin.
-    static float Pivot(float top, float height) => height <= 0f ? 0.5f : Math.Clamp((top + height) / height, 0f, 1f);
+    /// <summary>
+    /// A group of a drawing as an image pivoted on its own "data-pivot", placed relative to the drawing
+    /// point <paramref name="origin"/> (the parent's origin), all scaled by <paramref name="size"/>. With
+    /// <paramref name="relative"/> the parent is itself a part whose pivot is <paramref name="origin"/>,
+    /// so the part is placed in the parent's unscaled units.
+    /// </summary>
+    static Image? Place(Transform parent, string doc, string group, string name, Vector2 origin, float size, float scale, bool relative = false)
+    {
+        var pivot = TransitionArt.Pivot(doc, group);
+        var d = (pivot - origin) * (relative ? 1f : size);
+        return AddPart(parent, doc, group, name, pivot, scale, anchor: Centre, pos: new Vector2(d.X, -d.Y), size: relative ? 1f : size);
+    }
 
     static void BuildBot(Transform main, float scale)
     {
         var botRt = Ui(CLoadingCharController.PIRATE_BOT_NAME, main);
         botRt.sizeDelta = Vector2.Zero;
         botRt.anchoredPosition = Vector2.Zero;
-        var g = botRt.gameObject.AddComponent<LoadingBotGraphic>();
-        var origin = Vector2.Zero;
-
-        var rootBone = Bone(g, "Root", botRt.transform, origin, origin);
-        var head = Bone(g, "Head", rootBone, new Vector2(0, -180), origin);
-        var antenna = Bone(g, "Antenna", head, new Vector2(0, -360), new Vector2(0, -180));
-        Slot(g, antenna, "Antenna", "antenna", new Vector2(0, -360), scale);
-        Slot(g, rootBone, "Body", "body", origin, scale);
-        Slot(g, head, "Head", "head", new Vector2(0, -180), scale);
-        var eyes = Bone(g, "Eyes", head, new Vector2(0, -272), new Vector2(0, -180));
-        Slot(g, eyes, "Eye_L", "eye-l", new Vector2(0, -272), scale);
-        Slot(g, eyes, "Eye_R", "eye-r", new Vector2(0, -272), scale);
-        Slot(g, eyes, "Pupil_L", "pupil-l", new Vector2(0, -272), scale);
-        Slot(g, eyes, "Pupil_R", "pupil-r", new Vector2(0, -272), scale);
-        var mouth = Bone(g, "Mouth", head, new Vector2(0, -180), new Vector2(0, -180));
-        Slot(g, mouth, "Mouth", "mouth", new Vector2(0, -180), scale);
-        var scaredMouth = Bone(g, "Mouth_Scared", head, new Vector2(0, -180), new Vector2(0, -180));
-        Slot(g, scaredMouth, "Mouth_Scared", "mouth-scared", new Vector2(0, -180), scale);
-        var sweat = Bone(g, "Sweat", head, new Vector2(0, -180), new Vector2(0, -180));
-        Slot(g, sweat, "Sweat", "sweat", new Vector2(0, -180), scale);
-
-        // The hull: one slot whose picture the skins swap.
-        var boatImg = Slot(g, rootBone, "Boat", "boat-5", origin, scale);
-        var skins = new[] { "Boat_1", "Boat_2", "Boat_3", "Boat_4", "Boat_5" };
-        for (int i = 0; i < skins.Length; i++)
-        {
-            var sprite = i == 4 && boatImg != null ? boatImg.sprite : TransitionArt.Part(TransitionArt.BOT, "boat-" + (i + 1), scale).Sprite;
-            g.AddSkin(skins[i], new Dictionary<string, Sprite?> { ["Boat"] = sprite });
-        }
-        Slot(g, rootBone, "Arm", "arm", origin, scale);
-        var paddle = Bone(g, "Paddle", rootBone, new Vector2(116, -84), origin);
-        Slot(g, paddle, "Paddle", "paddle", new Vector2(116, -84), scale);
-        var exclaim = Bone(g, "Exclaim", rootBone, new Vector2(158, -390), origin);
-        Slot(g, exclaim, "Exclaim", "exclaim", new Vector2(158, -390), scale);
-        var wave = Bone(g, "Wave", botRt.transform, new Vector2(0, 10), origin);
-        Slot(g, wave, LoadingBotGraphic.WAVE_SLOT, "wave", new Vector2(0, 10), scale);
-        foreach (var hidden in new[] { scaredMouth, sweat, exclaim }) hidden.gameObject.SetActive(false);
-        g.SetSkin("Boat_5");
-    }
-
-    /// <summary>A bone at <paramref name="at"/> (drawing units) inside a parent bone placed at <paramref name="parentAt"/>.</summary>
-    static Transform Bone(LoadingBotGraphic g, string name, Transform parent, Vector2 at, Vector2 parentAt)
-    {
-        var rt = Ui(name, parent);
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = new Vector2(at.X - parentAt.X, -(at.Y - parentAt.Y));
-        g.AddBone(name, rt.transform);
-        return rt.transform;
-    }
-
-    static Image? Slot(LoadingBotGraphic g, Transform bone, string slot, string group, Vector2 boneAt, float scale)
-    {
-        var img = AddPart(bone, TransitionArt.BOT, group, slot, boneAt, scale, anchor: new Vector2(0.5f, 0.5f), pos: Vector2.Zero, size: 1f);
-        if (img != null) g.AddSlot(slot, img);
-        return img;
+        var data = TransitionBotSkeleton.Build(scale);
+        SkeletonAtlasCache.SetArtSource(data, new ResourceArtSource(Runtime.Current.Resources.Source, "art/transition"));
+        var g = botRt.gameObject.AddComponent<SkeletonGraphic>();
+        g.raycastTarget = false;
+        g.initialSkinName = "Boat_1";
+        g.skeletonData = data;
+        // Drawn at the overlay's own resolution (it has no camera of its own to ask).
+        g.atlas = SkeletonAtlasCache.Current.Get(data, scale);
     }
 
     // ---------------------------------------------------------------- helpers

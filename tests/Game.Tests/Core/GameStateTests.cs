@@ -118,7 +118,9 @@ public class SceneFlowTests
     [Fact]
     public void Every_scene_name_is_registered_and_the_start_scene_opens_the_intro_with_display_settings()
     {
-        using var host = new TestHost();
+        // The start scene plays the logo skeleton from the real assets before it opens the intro.
+        using var host = new TestHost(assets: new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets")));
+        MimoAnimal.Engine.Skeleton.SkeletonAtlasCache.Current.Rasterize = false;
         GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
         foreach (var a in Enum.GetValues<ENumCollection.ANIMAL>())
             Assert.True(host.Runtime.Scenes.Registry.Contains(GlobalDefine.MiniGameScene(a)));

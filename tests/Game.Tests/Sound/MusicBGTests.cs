@@ -113,3 +113,33 @@ public class MusicBGTests
         Assert.True(first == null);
     }
 }
+
+public class MusicWithRealLoaderTests
+{
+    [Fact]
+    public void Music_waits_for_the_real_picture_loader()
+    {
+        using var host = Host();
+        var loaderGo = new GameObject("Loader");
+        loaderGo.SetActive(false);
+        var loader = loaderGo.AddComponent<LoadingTexture>();
+        for (int i = 0; i < 3; i++)
+        {
+            var px = new byte[4 * 4 * 4];
+            loader.m_ListTextAssetTexture.Add(new TextAsset("pic" + i, MimoAnimal.Engine.Art.PngCodec.EncodeStraight(4, 4, px)));
+            loader.m_listNameTextAssetTexture.Add("Pic_" + (i + 1));
+            loader.m_ListSizeTex.Add(new Vector2(4, 4));
+        }
+        var musicGo = new GameObject("Music");
+        var source = musicGo.AddComponent<AudioSource>();
+        source.clip = Level("Own-Track", 1f);
+        musicGo.AddComponent<MNG_STB_MusicBG>();
+        loaderGo.SetActive(true);
+        host.Step();
+        Assert.False(loader.IsLoadingComplete);
+        Assert.False(source.isPlaying);
+        Assert.True(host.StepUntil(() => loader.IsLoadingComplete, 1f));
+        host.Step();
+        Assert.True(source.isPlaying);
+    }
+}
