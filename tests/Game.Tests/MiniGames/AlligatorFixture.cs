@@ -3,6 +3,7 @@ using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.Testing;
 using MimoAnimal.Game;
+using MimoAnimal.Tests.Kit;
 
 namespace MimoAnimal.Tests.MiniGames;
 
@@ -12,36 +13,28 @@ namespace MimoAnimal.Tests.MiniGames;
 /// </summary>
 public sealed class AlligatorFixture : IDisposable
 {
-    public TestHost Host { get; }
-    public ScriptedPointerSource Pointer { get; }
-    public List<string> Loaded { get; } = new();
+    public MiniGamePlaythrough P { get; }
+    public TestHost Host => P.Host;
+    public ScriptedPointerSource Pointer => P.Pointer;
     /// <summary>Every animation the alligator started, in order.</summary>
     public List<string> Animations { get; } = new();
     public List<(Vector3 From, Vector3 To)> Hints { get; } = new();
     public MNG_Alligator Game { get; private set; } = null!;
 
-    public AlligatorFixture(int width = 1024, int height = 768)
-    {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Host = new TestHost(display: new NullDisplay { Width = width, Height = height }, assets: new FolderAssetSource(assets));
-        GameBoot.Install(Host.Runtime);
-        SkeletonAtlasCache.Current.Rasterize = false;
-        Host.Runtime.Scenes.sceneLoaded += (s, _) => Loaded.Add(s.name);
-        Pointer = ScriptedPointerSource.Install();
-    }
+    /// <summary>Fades in from a menu, as the child arrives.</summary>
+    public AlligatorFixture(int width = 1024, int height = 768) =>
+        P = MiniGamePlaythrough.Open(MNG_AlligatorScene.SCENE_NAME, width: width, height: height);
 
-    /// <summary>Opens the game and waits until the cover is gone and the tray has slid in.</summary>
+    /// <summary>Finds the game and waits until the tray has slid in.</summary>
     public MNG_Alligator Open()
     {
-        Host.LoadScene(MNG_AlligatorScene.SCENE_NAME);
         Game = EngineObject.FindObjectOfType<MNG_Alligator>()!;
         Assert.True(Game != null, "no alligator game in the scene");
-        Host.Step();
         var state = Game.m_SkeletonAnim!.AnimationState!;
         Animations.Add(Game.m_SkeletonAnim.AnimationName);
         state.Start += e => Animations.Add(e.Animation.Name);
         Game.HintRequested += (from, to) => Hints.Add((from, to));
-        Assert.True(Host.StepUntil(() => EventSystem.inputEnabled && TrayIn, 5f), "the tray never came in");
+        Assert.True(P.StepUntil(() => EventSystem.inputEnabled && TrayIn, 5f), "the tray never came in");
         return Game;
     }
 
@@ -53,7 +46,7 @@ public sealed class AlligatorFixture : IDisposable
     public void GrabBrush()
     {
         Pointer.PressWorld(Game.m_Brush!.transform.position);
-        Host.Step();
+        P.Step();
         Assert.True(Game.m_Brush.m_isHold, "the press did not reach the brush");
     }
 
@@ -66,7 +59,7 @@ public sealed class AlligatorFixture : IDisposable
         for (int i = 1; i <= steps; i++)
         {
             Pointer.MoveWorld(Vector3.Lerp(finger, target, (float)i / steps));
-            Host.Step();
+            P.Step();
         }
     }
 
@@ -79,7 +72,7 @@ public sealed class AlligatorFixture : IDisposable
     public void Release()
     {
         Pointer.Release();
-        Host.Step();
+        P.Step();
     }
 
     /// <summary>Scrubs each dirty spot until it is clean, in one long stroke per spot, then lets go.</summary>
@@ -91,7 +84,7 @@ public sealed class AlligatorFixture : IDisposable
             var spot = Spot(i);
             if (spot.IsBrusingDone) continue;
             BrushOver(spot);
-            Assert.True(Host.StepUntil(() => spot.IsBrusingDone, 5f), $"spot {i + 1} never came clean");
+            Assert.True(P.StepUntil(() => spot.IsBrusingDone, 5f), $"spot {i + 1} never came clean");
             if (!Game.m_Brush!.m_isHold) break;
         }
         Release();
@@ -101,9 +94,9 @@ public sealed class AlligatorFixture : IDisposable
 
     public void GrabSprayer()
     {
-        Assert.True(Host.StepUntil(() => SprayerReady, 6f), "the sprayer never came in");
+        Assert.True(P.StepUntil(() => SprayerReady, 6f), "the sprayer never came in");
         Pointer.PressWorld(Game.m_Sprayer!.transform.position);
-        Host.Step();
+        P.Step();
         Assert.True(Game.m_Sprayer.m_isHold, "the press did not reach the sprayer");
     }
 
@@ -115,9 +108,9 @@ public sealed class AlligatorFixture : IDisposable
         for (int i = 1; i <= 6; i++)
         {
             Pointer.MoveWorld(Vector3.Lerp(finger, target, i / 6f));
-            Host.Step();
+            P.Step();
         }
-        Host.StepUntil(() => !bubble.isActive || Game.IsEnding, seconds);
+        P.StepUntil(() => !bubble.isActive || Game.IsEnding, seconds);
     }
 
     public IEnumerable<MNG_Alligator_BongBong> Bubbles => Game.Spots.SelectMany(s => s.GetBubbles());
@@ -133,7 +126,7 @@ public sealed class AlligatorFixture : IDisposable
         }
     }
 
-    public bool ReachedStoryboard() => Host.StepUntil(() => Loaded.Contains(GlobalDefine.SCENE_STB_ANIMAL1), 10f);
+    public bool ReachedStoryboard() => P.StepUntil(() => P.ReachedStoryboard, 10f);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => P.Dispose();
 }

@@ -36,7 +36,7 @@ public class AlligatorPlaythroughTests
         Assert.False(game.m_Sprayer.m_Cantouch);
         Assert.True(f.ReachedStoryboard(), "the storyboard never loaded");
         Assert.Equal(END, f.Animations.Last(a => a != WAIT));
-        Assert.Empty(f.Host.Errors);
+        Assert.Empty(f.P.Errors);
     }
 
     [Fact]
@@ -52,10 +52,10 @@ public class AlligatorPlaythroughTests
         {
             f.GrabBrush();
             f.BrushOver(spot);
-            f.Host.StepSeconds(1.05f);
+            f.P.Wait(1.05f);
             // Off the tooth for a moment, still held: the count stops.
             f.Pointer.MoveWorld(f.Finger() + new Vector3(0f, 600f, 0f));
-            f.Host.Step(3);
+            f.P.Step(3);
             Assert.False(spot.IsCollisionBrush);
             shownAfter.Add(Shown());
             doneAfter.Add(spot.IsBrusingDone);
@@ -64,7 +64,7 @@ public class AlligatorPlaythroughTests
         Assert.Equal(new[] { 1, 2, 3 }, shownAfter);
         Assert.Equal(new[] { false, false, true }, doneAfter);
         Assert.InRange(spot.m_fCountTimeBrushing, 3f, 3.3f);
-        f.Host.StepSeconds(0.35f);
+        f.P.Wait(0.35f);
         Assert.Equal(0f, spot.m_DirtSprite!.color.a);
         Assert.False(f.Spot(0).IsBrusingDone);
         Assert.True(1 == game.m_nCountBrushToDone, string.Join(" ", game.Spots.Select(s => $"{s.name}:{s.m_fCountTimeBrushing:0.00}@{s.transform.position}")));
@@ -77,17 +77,17 @@ public class AlligatorPlaythroughTests
         var game = f.Open();
         var rest = game.m_Brush!.transform.position;
         // A missed tap on the water does nothing.
-        f.Pointer.TapWorld(f.Host, new Vector3(200f, 400f, 0f));
+        f.P.TapWorld(new Vector3(200f, 400f, 0f));
         Assert.False(game.m_Brush.m_isHold);
         Assert.Equal(rest, game.m_Brush.transform.position);
 
         // A stroke that ends in the wrong place: the brush goes home, the spot keeps its time.
         f.GrabBrush();
         f.BrushOver(f.Spot(0));
-        f.Host.StepSeconds(1.5f);
+        f.P.Wait(1.5f);
         Assert.Equal("MimoAnimal_AVT_DanhRang", game.m_SkeletonAnim!.AnimationName);
         f.Pointer.MoveWorld(new Vector3(300f, 450f, 0f));
-        f.Host.Step(2);
+        f.P.Step(2);
         f.Release();
         Assert.Equal(rest, game.m_Brush.transform.position);
         Assert.Equal("MimoAnimal_AVT_Wait", game.m_SkeletonAnim.AnimationName);
@@ -101,13 +101,13 @@ public class AlligatorPlaythroughTests
         f.SprayAt(first, 0.3f);
         f.Release();
         int left = f.Bubbles.Sum(b => b.currentHealthPoint);
-        f.Host.StepSeconds(1f);
+        f.P.Wait(1f);
         Assert.Equal(left, f.Bubbles.Sum(b => b.currentHealthPoint));
         Assert.False(game.IsEnding);
 
         f.SprayAll();
         Assert.True(f.ReachedStoryboard());
-        Assert.Empty(f.Host.Errors);
+        Assert.Empty(f.P.Errors);
     }
 
     [Fact]
@@ -115,31 +115,31 @@ public class AlligatorPlaythroughTests
     {
         using var f = new AlligatorFixture();
         var game = f.Open();
-        f.Host.StepSeconds(game._time_delay_run_tut_ - 2.5f);
+        f.P.Wait(game._time_delay_run_tut_ - 2.5f);
         Assert.Empty(f.Hints);
-        f.Host.StepSeconds(2.6f);
+        f.P.Wait(2.6f);
         var hint = Assert.Single(f.Hints);
         Assert.Equal(game.m_Brush!.transform.position, hint.From);
         Assert.True(Vector3.Distance(f.Spot(0).transform.position, hint.To) < 20f, "the hint missed the first spot");
 
         // Holding the brush for longer than the idle time shows nothing.
         f.GrabBrush();
-        f.Host.StepSeconds(game._time_delay_run_tut_ + 1f);
+        f.P.Wait(game._time_delay_run_tut_ + 1f);
         Assert.Single(f.Hints);
         f.BrushOver(f.Spot(0));
-        Assert.True(f.Host.StepUntil(() => f.Spot(0).IsBrusingDone, 5f));
+        Assert.True(f.P.StepUntil(() => f.Spot(0).IsBrusingDone, 5f));
         f.Release();
 
         // Next time the hint goes to the first spot still dirty.
-        f.Host.StepSeconds(game._time_delay_run_tut_ + 0.1f);
+        f.P.Wait(game._time_delay_run_tut_ + 0.1f);
         Assert.Equal(2, f.Hints.Count);
         Assert.True(Vector3.Distance(f.Spot(1).transform.position, f.Hints[1].To) < 20f, "the hint missed the second spot");
 
         // With every tooth brushed, the idle hint points the sprayer at a bubble instead.
         f.BrushAllSpots();
-        Assert.True(f.Host.StepUntil(() => f.SprayerReady, 6f));
+        Assert.True(f.P.StepUntil(() => f.SprayerReady, 6f));
         int before = f.Hints.Count;
-        f.Host.StepSeconds(game._time_delay_run_tut_ + 0.1f);
+        f.P.Wait(game._time_delay_run_tut_ + 0.1f);
         Assert.Equal(before + 1, f.Hints.Count);
         Assert.Equal(game.m_Sprayer!.transform.position, f.Hints[^1].From);
         var target = f.Hints[^1].To;
@@ -156,7 +156,7 @@ public class AlligatorPlaythroughTests
         f.Release();
         var bubbles = f.Bubbles.ToList();
         foreach (var b in bubbles.Skip(1)) b.Hit(b.maxHealthPoint);
-        f.Host.Step(5);
+        f.P.Step(5);
         Assert.False(game.IsEnding);
         // Drained bubbles are invisible and more drops change nothing.
         var gone = bubbles[1];
@@ -167,7 +167,7 @@ public class AlligatorPlaythroughTests
         Assert.False(game.IsEnding);
 
         bubbles[0].Hit(bubbles[0].maxHealthPoint);
-        f.Host.Step();
+        f.P.Step();
         Assert.True(game.IsEnding);
         Assert.Equal(END, game.m_SkeletonAnim!.AnimationName);
         Assert.True(f.ReachedStoryboard());

@@ -70,8 +70,7 @@ public sealed class MNG_Alligator : Behaviour
 
     protected override void Start()
     {
-        var ui = UIControllerAnimal.Instance;
-        if (ui != null) ui.OnShowUIBtn(false, true);
+        MiniGameContract.ShowOnlyBack();
 
         m_TimerHandTut.SetCountDown(_time_delay_run_tut_);
         m_isRunTut = true;
@@ -131,10 +130,10 @@ public sealed class MNG_Alligator : Behaviour
 
     protected override void OnDestroy()
     {
-        RoutineScheduler.KillAll(CTagLayerData.ROUTINE_CAN_BE_KILLED_TAG);
+        MiniGameContract.KillSceneRoutines();
     }
 
-    void Run(IEnumerator routine) => RoutineScheduler.Run(routine, CTagLayerData.ROUTINE_CAN_BE_KILLED_TAG, this);
+    static void Run(IEnumerator routine) => MiniGameContract.RunKillable(routine);
 
     void PinSpotsToBones()
     {
@@ -346,7 +345,6 @@ public sealed class MNG_Alligator : Behaviour
     {
         if (m_SceneChangeAsked) return;
         m_SceneChangeAsked = true;
-        CSceneTransitionManager.Instance.DeloyTransition(
-            () => Utilities.LoadSceneByName(GlobalDefine.SCENE_STB_ANIMAL1), ENumCollection.SceneTransitionType.Fade);
+        MiniGameContract.FadeToStoryboard();
     }
 }

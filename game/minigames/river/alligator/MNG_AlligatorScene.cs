@@ -22,6 +22,7 @@ public static class MNG_AlligatorScene
     public const string SOUND_SPRAY = "water-spill";
     public const string SOUND_POP = "Pop";
     public const string SOUND_TRAY = "Throw";
+    public const string MUSIC = "Music-Game-Playful";
     public static readonly string[] SOUNDS_CELEBRATION = ["Alligator-Call", "Cheering", "Victory-Trumpet"];
 
     public static readonly Vector3 ALLIGATOR_POSITION = new(-540f, -420f, 0f);
@@ -33,20 +34,7 @@ public static class MNG_AlligatorScene
     [SceneBuilder(SCENE_NAME)]
     static void Build(Scene scene)
     {
-        var store = Runtime.Current.Resources;
-        if (!store.Exists(UIOverlayTemplate.PATH)) UIOverlayTemplate.Register(store);
-        var transitionPath = CConfigManager.Instance.GeneralGameConfig?.SCREEN_TRANSITION_PREFAB_RESOURCE_PATH;
-        if (string.IsNullOrEmpty(transitionPath) || !store.Exists(transitionPath)) SceneTransitionTemplate.Register(store);
-
-        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camGo.SetActive(false);
-        camGo.transform.position = new Vector3(0f, 0f, -10f);
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 768f;
-        cam.backgroundColor = new Color(0.75f, 0.91f, 0.98f, 1f);
-        camGo.AddComponent<CCameraMultipleResolution>();
-        camGo.SetActive(true);
+        MiniGameScene.Create(scene, new Color(0.75f, 0.91f, 0.98f, 1f), MUSIC);
 
         var bg = new GameObject("Background");
         foreach (var (group, i) in new[] { "sky", "hills", "river", "bank", "reeds" }.Select((g, i) => (g, i)))
@@ -84,7 +72,6 @@ public static class MNG_AlligatorScene
         }
         foreach (var name in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, 1f));
 
-        UIOverlayTemplate.Spawn();
     }
 
     static MNG_Alligator BuildAlligator(out SkeletonAnimation skeleton)
