@@ -103,7 +103,7 @@ public sealed class AlligatorFixture : IDisposable
     /// <summary>Holds the sprayer so the drops fly through the bubble.</summary>
     public void SprayAt(MNG_Alligator_BongBong bubble, float seconds = 4f)
     {
-        var target = bubble.transform.position + new Vector3(260f, -59f, 0f);
+        var target = bubble.transform.position + Game.m_Sprayer!.m_v3AimOffset;
         var finger = Finger();
         for (int i = 1; i <= 6; i++)
         {

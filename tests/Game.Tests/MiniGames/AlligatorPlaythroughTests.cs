@@ -119,11 +119,17 @@ public class AlligatorPlaythroughTests
         Assert.Empty(f.Hints);
         f.P.Wait(2.6f);
         var hint = Assert.Single(f.Hints);
+        var hand = game.m_HandTut!;
+        Assert.False(hand.AnimDone);
+        Assert.True(hand.m_HandRenderer!.enabled);
         Assert.Equal(game.m_Brush!.transform.position, hint.From);
         Assert.True(Vector3.Distance(f.Spot(0).transform.position, hint.To) < 20f, "the hint missed the first spot");
 
-        // Holding the brush for longer than the idle time shows nothing.
+        // Touching the brush stops the hand at once; holding it longer than the idle time shows nothing.
+        f.P.Wait(1.2f);
         f.GrabBrush();
+        Assert.True(hand.AnimDone);
+        Assert.False(hand.m_HandRenderer.enabled);
         f.P.Wait(game._time_delay_run_tut_ + 1f);
         Assert.Single(f.Hints);
         f.BrushOver(f.Spot(0));
@@ -132,6 +138,7 @@ public class AlligatorPlaythroughTests
 
         // Next time the hint goes to the first spot still dirty.
         f.P.Wait(game._time_delay_run_tut_ + 0.1f);
+        Assert.False(hand.AnimDone);
         Assert.Equal(2, f.Hints.Count);
         Assert.True(Vector3.Distance(f.Spot(1).transform.position, f.Hints[1].To) < 20f, "the hint missed the second spot");
 
@@ -139,11 +146,12 @@ public class AlligatorPlaythroughTests
         f.BrushAllSpots();
         Assert.True(f.P.StepUntil(() => f.SprayerReady, 6f));
         int before = f.Hints.Count;
+        f.P.StepUntil(() => hand.AnimDone, 10f);
         f.P.Wait(game._time_delay_run_tut_ + 0.1f);
         Assert.Equal(before + 1, f.Hints.Count);
         Assert.Equal(game.m_Sprayer!.transform.position, f.Hints[^1].From);
         var target = f.Hints[^1].To;
-        Assert.Contains(f.Bubbles, b => Vector3.Distance(b.transform.position + new Vector3(180f, 0f, 0f), target) < 20f);
+        Assert.Contains(f.Bubbles, b => Vector3.Distance(b.transform.position + game.m_Sprayer.m_v3AimOffset, target) < 20f);
     }
 
     [Fact]

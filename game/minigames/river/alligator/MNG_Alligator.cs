@@ -33,18 +33,14 @@ public sealed class MNG_Alligator : Behaviour
     public MNG_Alligator_Dirty? m_gDirty03;
     public MNG_Alligator_Brush? m_Brush;
     public MNG_Alligator_Sprayer? m_Sprayer;
+    public Hand_Tutorial? m_HandTut;
     public GameObject? m_gBrushZone;
     public Timer m_TimerHandTut = new();
     public int m_nCountBrushToDone;
     public bool m_isRunTut;
     public bool m_enableCheckFinal;
 
-    /// <summary>
-    /// Shows the drag hint with a hand. Off until the shared hint hand is in the game; the idle countdown
-    /// and the choice of target run either way and are announced through <see cref="HintRequested"/>.
-    /// </summary>
-    public bool m_UseHandTutorial;
-    /// <summary>The hint is due: a drag from the first point to the second.</summary>
+    /// <summary>The hint is shown: a drag from the first point to the second.</summary>
     public event Action<Vector3, Vector3>? HintRequested;
 
     /// <summary>The celebration's own sounds, played as the closing animation starts.</summary>
@@ -110,6 +106,11 @@ public sealed class MNG_Alligator : Behaviour
                 }
             };
         }
+        if (m_HandTut != null) m_HandTut.OnDone += () =>
+        {
+            m_TimerHandTut.SetCountDown(_time_delay_run_tut_);
+            if (!m_Ending) m_isRunTut = true;
+        };
         if (m_Sprayer != null)
         {
             m_Sprayer.OnTouch += () =>
@@ -191,7 +192,7 @@ public sealed class MNG_Alligator : Behaviour
         if (m_Sprayer == null || !m_Sprayer.gameObject.activeInHierarchy || m_Ending) return null;
         foreach (var spot in Spots)
             foreach (var bubble in spot.GetBubbles())
-                if (bubble.isActive) return (m_Sprayer.transform.position, bubble.transform.position + new Vector3(180f, 0f, 0f));
+                if (bubble.isActive) return (m_Sprayer.transform.position, bubble.transform.position + m_Sprayer.m_v3AimOffset);
         return null;
     }
 
@@ -204,11 +205,15 @@ public sealed class MNG_Alligator : Behaviour
             return;
         }
         HintRequested?.Invoke(hint.Value.From, hint.Value.To);
-        // Without a hand to show it there is no OnDone to wait for: the countdown starts over.
-        if (!m_UseHandTutorial) m_isRunTut = true;
+        // The hand's OnDone restarts the countdown; without a hand it starts over at once.
+        if (m_HandTut != null) m_HandTut.DragnDrop(hint.Value.From, hint.Value.To, null, false);
+        else m_isRunTut = true;
     }
 
-    void StopHint() { }
+    void StopHint()
+    {
+        if (m_HandTut != null) m_HandTut.ForceStop();
+    }
 
     // The end is checked whenever a bubble changes too, so a last bubble that fades as the finger
     // lifts still finishes the game.
@@ -220,6 +225,7 @@ public sealed class MNG_Alligator : Behaviour
         m_enableCheckFinal = false;
         m_isRunTut = false;
         m_Ending = true;
+        StopHint();
         AnimEnd();
         if (m_Sprayer != null) m_Sprayer.Done();
         Celebrate();
@@ -291,6 +297,7 @@ public sealed class MNG_Alligator : Behaviour
             AnimWait();
             if (m_Brush != null) m_Brush.Done();
             m_isRunTut = false;
+            StopHint();
             Run(ShowNextItem());
         }
     }

@@ -20,6 +20,8 @@ public sealed class MNG_Alligator_Sprayer : Behaviour, IPointerDownHandler, IPoi
     public AudioSource? sfx;
     public Vector3 m_v3OriginPos;
     public Vector3 m_v3DeltaPos;
+    /// <summary>Where to hold the sprayer, from a bubble, for its drops to fly through the bubble.</summary>
+    public Vector3 m_v3AimOffset = new(260f, -59f, 0f);
     public bool m_isHold;
     public bool m_isDrag;
     public bool m_Cantouch;
