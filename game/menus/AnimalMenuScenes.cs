@@ -102,7 +102,6 @@ public static class AnimalMenuScenes
 
         var bg = GameObject.Create("Background", pageGo.transform);
         bg.transform.localPosition = new Vector3(0f, BACKGROUND_Y, 0f);
-        bg.transform.localScale = new Vector3(BACKGROUND_SCALE, BACKGROUND_SCALE, 1f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.sortingLayerName = "BG";
         var bgLoad = bg.AddComponent<ImageAssetLoad>();
@@ -110,7 +109,8 @@ public static class AnimalMenuScenes
         var bytes = Runtime.Current.Services.Assets.Read(group.Background, out _);
         if (bytes is null) Log.Error($"menu background missing: {group.Background}.svg");
         else bgLoad.m_mainBinary = new TextAsset(group.Background, bytes);
-        bgLoad.m_SizeTexture = BACKGROUND_SIZE;
+        // Drawn at its grown size, so it stays crisp.
+        bgLoad.m_SizeTexture = BACKGROUND_SIZE * BACKGROUND_SCALE;
 
         for (int i = 0; i < group.Animals.Length; i++)
         {

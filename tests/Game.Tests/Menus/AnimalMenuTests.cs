@@ -115,7 +115,10 @@ public class AnimalMenuTests
         mouse.OnTouch += () => arrived = true;
         f.Host.StepUntil(() => MenuAnimals.m_CanTouch, 3f);
         f.TapAnimal("Mouse");
+        var music = mouse.m_AuBGSfx!;
+        Assert.Equal(1f, music.volume);
         Assert.True(f.Host.StepUntil(() => arrived, 6f));
+        Assert.Equal(0.2f, music.volume);
         var scales = new List<float>();
         while (Vector3.Distance(mouse.transform.position, mouse.m_vCenterPos) >= 0.5f || scales.Count < 2)
         {
