@@ -46,8 +46,8 @@ JAW_DROP = 15.0    # the jaw bone's setup turn; the drawing has the jaw dropped 
 world = {"root": (0, 0), "shadow": (0, 0), "body": (0, 150), "tail": (-300, 230),
          "leg-back-right": (-206, 150), "leg-front-right": (84, 150), "leg-back-left": (-286, 150), "leg-front-left": (4, 150),
          "CS_Dau": HEAD, "CS_HamDuoi": HEAD, "MATTRAI": (HEAD[0] + 60, HEAD[1] + 252), "MATPHAI": (HEAD[0] + 182, HEAD[1] + 248)}
-parent = {"shadow": "root", "body": "root", "tail": "body", "leg-back-right": "root", "leg-front-right": "root",
-          "leg-back-left": "root", "leg-front-left": "root", "CS_Dau": "body", "CS_HamDuoi": "CS_Dau",
+parent = {"shadow": "root", "body": "root", "tail": "body", "leg-back-right": "body", "leg-front-right": "body",
+          "leg-back-left": "body", "leg-front-left": "body", "CS_Dau": "body", "CS_HamDuoi": "CS_Dau",
           "MATTRAI": "CS_Dau", "MATPHAI": "CS_Dau"}
 bones = [{"name": "root"}]
 for b in ["shadow", "body", "tail", "leg-back-right", "leg-front-right", "leg-back-left", "leg-front-left", "CS_Dau", "CS_HamDuoi", "MATTRAI", "MATPHAI"]:
@@ -102,8 +102,8 @@ animations = {
     # a big clean smile: the mouth snaps shut, two hops with the tail going, and a wide grin to finish
     "MimoAnimal_AVT_KetThuc": {
         "bones": {
-            "CS_Dau": {"rotate": rot((0, 0), (0.35, -9), (2.2, -9), (2.6, 4), (3.0, 0), curve=EASE)},
-            "CS_HamDuoi": {"rotate": rot((0, 0), (0.35, 11), (2.2, 11), (2.6, -4), (3.0, 0), curve=EASE)},
+            "CS_Dau": {"rotate": rot((0, 0), (0.35, -11), (2.2, -11), (2.6, 4), (3.0, 0), curve=EASE)},
+            "CS_HamDuoi": {"rotate": rot((0, 0), (0.35, 15), (2.2, 15), (2.6, -4), (3.0, 0), curve=EASE)},
             "body": {"translate": mov((0, 0, 0), (0.4, 0, 0), (0.7, 0, 110), (1.0, 0, 0), (1.3, 0, 110), (1.6, 0, 0)),
                      "scale": scl((0, 1, 1), (0.4, 1.04, 0.94), (0.7, 0.97, 1.05), (1.0, 1.05, 0.93), (1.3, 0.97, 1.05), (1.6, 1.04, 0.95), (1.8, 1, 1))},
             "shadow": {"scale": scl((0, 1, 1), (0.7, 0.7, 0.7), (1.0, 1, 1), (1.3, 0.7, 0.7), (1.6, 1, 1))},
@@ -111,7 +111,9 @@ animations = {
             "leg-front-left": {"rotate": rot((0, 0), (0.7, 14), (1.0, 0), (1.3, 14), (1.6, 0))},
             "leg-back-left": {"rotate": rot((0, 0), (0.7, -14), (1.0, 0), (1.3, -14), (1.6, 0))},
         },
-        "slots": lids((0, False), (0.35, True), (2.2, False)),
+        # the inside would show under the shut jaw
+        "slots": dict(lids((0, False), (0.35, True), (2.2, False)),
+                      **{"mouth-inside": {"attachment": [{"time": 0, "name": "mouth-inside"}, {"time": 0.28, "name": ""}, {"time": 2.3, "name": "mouth-inside"}]}}),
         "duration": 3.2,
     },
 }
@@ -141,7 +143,7 @@ for k in range(3):
     if k: keys += [(wrap - 0.001, *at(1)), (wrap, *at(0))]
     keys += [(LOOP, *at(1 if k == 0 else phase))]
     spray["bones"][name] = {"translate": mov(*keys),
-                            "scale": scl(*[(t, 0.7 + 0.6 * s, 0.7 + 0.6 * s) for t, s in
+                            "scale": scl(*[(t, 1.1 + 0.9 * s, 1.1 + 0.9 * s) for t, s in
                                           ([(0, phase)] + ([(wrap - 0.001, 1), (wrap, 0)] if k else []) + [(LOOP, 1 if k == 0 else phase)])])}
     # frozen on the first frame the drops are hidden; they show as soon as the spray runs
     spray["slots"][name] = {"attachment": [{"time": 0, "name": ""}, {"time": 0.02, "name": "drop"}]}
