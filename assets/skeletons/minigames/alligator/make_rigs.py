@@ -102,8 +102,8 @@ animations = {
     # a big clean smile: the mouth snaps shut, two hops with the tail going, and a wide grin to finish
     "MimoAnimal_AVT_KetThuc": {
         "bones": {
-            "CS_Dau": {"rotate": rot((0, 0), (0.35, -11), (2.2, -11), (2.6, 4), (3.0, 0), curve=EASE)},
-            "CS_HamDuoi": {"rotate": rot((0, 0), (0.35, 15), (2.2, 15), (2.6, -4), (3.0, 0), curve=EASE)},
+            "CS_Dau": {"rotate": rot((0, 0), (0.35, -8), (2.2, -8), (2.6, 4), (3.0, 0), curve=EASE)},
+            "CS_HamDuoi": {"rotate": rot((0, 0), (0.35, 37), (2.2, 37), (2.6, -4), (3.0, 0), curve=EASE)},
             "body": {"translate": mov((0, 0, 0), (0.4, 0, 0), (0.7, 0, 110), (1.0, 0, 0), (1.3, 0, 110), (1.6, 0, 0)),
                      "scale": scl((0, 1, 1), (0.4, 1.04, 0.94), (0.7, 0.97, 1.05), (1.0, 1.05, 0.93), (1.3, 0.97, 1.05), (1.6, 1.04, 0.95), (1.8, 1, 1))},
             "shadow": {"scale": scl((0, 1, 1), (0.7, 0.7, 0.7), (1.0, 1, 1), (1.3, 0.7, 0.7), (1.6, 1, 1))},

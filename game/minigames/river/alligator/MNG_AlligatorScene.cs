@@ -25,7 +25,7 @@ public static class MNG_AlligatorScene
     public const string MUSIC = "Music-Game-Playful";
     public static readonly string[] SOUNDS_CELEBRATION = ["Alligator-Call", "Cheering", "Victory-Trumpet"];
 
-    public static readonly Vector3 ALLIGATOR_POSITION = new(-540f, -420f, 0f);
+    public static readonly Vector3 ALLIGATOR_POSITION = new(-540f, -385f, 0f);
     public static readonly Vector3 TRAY_PARENT_POSITION = new(700f, -330f, 0f);
     public static readonly Vector2 HEAD_BOX = new(150f, 110f);
     public static readonly Vector2 SPOT_BOX = new(120f, 110f);
