@@ -23,7 +23,8 @@ public static class MNG_AlligatorScene
     public const string SOUND_POP = "Pop";
     public const string SOUND_TRAY = "Throw";
     public const string MUSIC = "Music-Game-Playful";
-    public static readonly string[] SOUNDS_CELEBRATION = ["Alligator-Call", "Cheering", "Victory-Trumpet"];
+    // Played together over the music, so each is quieter than alone.
+    public static readonly (string Name, float Volume)[] SOUNDS_CELEBRATION = [("Alligator-Call", 0.75f), ("Cheering", 0.5f), ("Victory-Trumpet", 0.5f)];
 
     public static readonly Vector3 ALLIGATOR_POSITION = new(-540f, -385f, 0f);
     public static readonly Vector3 TRAY_PARENT_POSITION = new(700f, -330f, 0f);
@@ -71,7 +72,7 @@ public static class MNG_AlligatorScene
             game.m_Celebration.Add(star);
         }
         game.m_HandTut = MakeHand();
-        foreach (var name in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, 1f));
+        foreach (var (name, volume) in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, volume));
 
     }
 
