@@ -1,3 +1,4 @@
+using MimoAnimal.Engine;
 using MimoAnimal.Game;
 
 namespace MimoAnimal.Tests.MiniGames;
@@ -179,5 +180,30 @@ public class AlligatorPlaythroughTests
         Assert.True(game.IsEnding);
         Assert.Equal(END, game.m_SkeletonAnim!.AnimationName);
         Assert.True(f.ReachedStoryboard());
+    }
+
+    [Fact]
+    public void The_tray_waits_half_a_second_then_slides_in_at_600_a_second_and_a_brush_let_go_on_the_way_rests_on_it()
+    {
+        using var f = new AlligatorFixture();
+        var game = EngineObject.FindObjectOfType<MNG_Alligator>()!;
+        var tray = game.m_gBrushZone!.transform;
+        // The fixture's fade-in has already run part of the slide; measure from a fresh start of it.
+        tray.localPosition = MNG_Alligator.TRAY_OUT;
+        MiniGameContract.KillSceneRoutines();
+        MiniGameContract.RunKillable(game.ShowBrushZone(0.5f));
+        f.P.Wait(0.45f);
+        Assert.Equal(MNG_Alligator.TRAY_OUT, tray.localPosition);
+        f.P.Wait(0.55f);
+        Assert.InRange(tray.localPosition.X, 600f - 600f * 0.5f - 30f, 600f - 600f * 0.5f + 30f);
+
+        // Grabbed and let go while the tray still moves: the brush goes back onto the tray, not to a fixed spot.
+        var brush = game.m_Brush!;
+        f.Pointer.PressWorld(brush.transform.position);
+        f.P.Step();
+        Assert.True(brush.m_isHold);
+        f.Release();
+        Assert.True(f.P.StepUntil(() => tray.localPosition == MNG_Alligator.TRAY_IN, 2f));
+        Assert.Equal(tray.position + new Vector3(-20f, 60f, 0f), brush.transform.position);
     }
 }
