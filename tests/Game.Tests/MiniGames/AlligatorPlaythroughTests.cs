@@ -16,6 +16,7 @@ public class AlligatorPlaythroughTests
     {
         using var f = new AlligatorFixture(width, height);
         var game = f.Open();
+        Assert.True(f.P.OnlyBackShown, "Home should be hidden and Back shown");
         Assert.Equal(WAIT, f.Animations[0]);
         Assert.False(game.m_Sprayer!.gameObject.activeSelf);
         // The spots ride on the teeth: pinned to the head and jaw bones.
@@ -36,6 +37,8 @@ public class AlligatorPlaythroughTests
         Assert.Equal(END, game.m_SkeletonAnim.AnimationName);
         Assert.False(game.m_Sprayer.m_Cantouch);
         Assert.True(f.ReachedStoryboard(), "the storyboard never loaded");
+        // Played without a pause or a miss; a small child takes two to four times as long.
+        Assert.InRange(f.P.SecondsToStoryboard, 15f, 30f);
         Assert.Equal(END, f.Animations.Last(a => a != WAIT));
         Assert.Empty(f.P.Errors);
     }
