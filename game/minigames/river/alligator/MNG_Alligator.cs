@@ -52,7 +52,11 @@ public sealed class MNG_Alligator : Behaviour
     bool m_Ending;
     bool m_SceneChangeAsked;
 
-    public IReadOnlyList<MNG_Alligator_Dirty> Spots => new[] { m_gDirty01, m_gDirty02, m_gDirty03 }.Where(d => d != null).Cast<MNG_Alligator_Dirty>().ToList();
+    MNG_Alligator_Dirty[]? m_Spots;
+
+    /// <summary>The spots in order 01, 02, 03 (taken once, when the game first runs).</summary>
+    public IReadOnlyList<MNG_Alligator_Dirty> Spots =>
+        m_Spots ??= new[] { m_gDirty01, m_gDirty02, m_gDirty03 }.Where(d => d != null).Cast<MNG_Alligator_Dirty>().ToArray();
     public bool IsEnding => m_Ending;
 
     /// <summary>The scene point under a screen position, on the game's plane.</summary>

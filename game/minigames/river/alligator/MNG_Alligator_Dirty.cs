@@ -33,12 +33,15 @@ public sealed class MNG_Alligator_Dirty : Behaviour
     public bool IsBrusingDone => m_isBrushingDone;
     public bool IsCollisionBrush => m_isCollisionBrush;
 
-    IEnumerable<MNG_Alligator_BongBong?> Bubbles => [m_gBongBong01, m_gBongBong02, m_gBongBong03];
+    MNG_Alligator_BongBong[]? m_Bubbles;
+
+    // Taken once: the end test asks every frame while the sprayer is held.
+    MNG_Alligator_BongBong[] Bubbles =>
+        m_Bubbles ??= new[] { m_gBongBong01, m_gBongBong02, m_gBongBong03 }.Where(b => b != null).Cast<MNG_Alligator_BongBong>().ToArray();
 
     protected override void Start()
     {
-        foreach (var b in Bubbles)
-            if (b != null) b.gameObject.SetActive(false);
+        foreach (var b in Bubbles) b.gameObject.SetActive(false);
         m_isBrushingDone = false;
         m_isCollisionBrush = false;
     }
@@ -101,10 +104,10 @@ public sealed class MNG_Alligator_Dirty : Behaviour
     public bool AllClean()
     {
         foreach (var b in Bubbles)
-            if (b != null && b.isActive) return false;
+            if (b.isActive) return false;
         return true;
     }
 
     /// <summary>Every bubble of the spot, for the spray hint and the tests.</summary>
-    public IReadOnlyList<MNG_Alligator_BongBong> GetBubbles() => Bubbles.Where(b => b != null).Cast<MNG_Alligator_BongBong>().ToList();
+    public IReadOnlyList<MNG_Alligator_BongBong> GetBubbles() => Bubbles;
 }
