@@ -9,10 +9,7 @@ public class MiniGameContractTests
     public void The_demo_game_shows_only_back_and_a_tap_on_its_star_fades_to_the_storyboard()
     {
         using var p = MiniGamePlaythrough.Open(KitDemoGame.SCENE, KitDemoGame.Build);
-        var ui = UIControllerAnimal.Instance;
-        Assert.True(ui != null);
-        Assert.True(ui!.backBtn!.activeSelf);
-        Assert.False(ui.homeBtn!.activeSelf);
+        Assert.True(p.OnlyBackShown);
 
         p.Wait(0.5f);
         Assert.False(p.ReachedStoryboard);

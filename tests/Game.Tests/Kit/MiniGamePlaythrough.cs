@@ -44,6 +44,16 @@ public sealed class MiniGamePlaythrough : IDisposable
 
     public float Now => Time.time;
 
+    /// <summary>The start of the contract holds: the overlay is there with Back shown and Home hidden.</summary>
+    public bool OnlyBackShown
+    {
+        get
+        {
+            var ui = UIControllerAnimal.Instance;
+            return ui != null && ui.backBtn != null && ui.backBtn.activeSelf && ui.homeBtn != null && !ui.homeBtn.activeSelf;
+        }
+    }
+
     public IEnumerable<string> Errors => Host.Errors;
 
     bool m_InGame;
@@ -212,6 +222,7 @@ public sealed class MiniGamePlaythrough : IDisposable
     public static Vector3 PointOf(GameObject go)
     {
         var col = go.GetComponent<Collider2D>();
+        if (col == null) col = go.GetComponentInChildren<Collider2D>();
         if (col != null)
         {
             var c = col.bounds.center;
@@ -250,6 +261,30 @@ public sealed class MiniGamePlaythrough : IDisposable
         {
             Pointer.Move(Vector2.Lerp(from, to, (float)i / steps), id);
             Step();
+        }
+        Pointer.Release(id);
+        Step();
+    }
+
+    /// <summary>
+    /// Presses at the first point and drags through the others without lifting (scrubbing, tracing),
+    /// <paramref name="stepsPerLeg"/> frames per leg, then releases.
+    /// </summary>
+    public void DragPath(IReadOnlyList<Vector3> worldPoints, int stepsPerLeg = 6, int id = 0)
+    {
+        if (worldPoints.Count == 0) return;
+        var prev = ScriptedPointerSource.ToScreen(worldPoints[0]);
+        Pointer.Press(prev, id);
+        Step();
+        for (int leg = 1; leg < worldPoints.Count; leg++)
+        {
+            var next = ScriptedPointerSource.ToScreen(worldPoints[leg]);
+            for (int i = 1; i <= stepsPerLeg; i++)
+            {
+                Pointer.Move(Vector2.Lerp(prev, next, (float)i / stepsPerLeg), id);
+                Step();
+            }
+            prev = next;
         }
         Pointer.Release(id);
         Step();
