@@ -15,6 +15,7 @@ public class HorseGameTests
         using var race = HorseRace.Open();
         var c = race.C;
         Assert.True(c.pauseGame);
+        Assert.True(race.P.OnlyBackShown);
         Assert.True(race.P.Find("ClickGuide").activeSelf);
         Assert.True(race.P.Find("MaskGuide").activeSelf);
         // The tap hint is pressing on the horse, not standing still.
@@ -73,6 +74,13 @@ public class HorseGameTests
         Assert.Equal(Anim(HorseAnim.Horse_Idle), c.CurrentHorseAnim);
         Assert.True(c.hand!.gameObject.activeSelf);
         Assert.True(c.hand.IsActiveHand);
+        // Half a second later the hand shows itself and slides upwards from the start point to the end point.
+        race.P.Wait(0.6f);
+        Assert.True(c.hand.m_Render!.enabled);
+        float y0 = c.hand.transform.position.Y;
+        race.P.Wait(1.3f);
+        Assert.True(c.hand.transform.position.Y > y0 + 100f);
+        Assert.Equal(c.EndTutorialPoint!.position.Y, c.hand.transform.position.Y, 1);
 
         // Taps while the hand shows: the horse stays where it is.
         float x = race.HorseX;

@@ -32,7 +32,7 @@ public static class MNG_Horse_Scene
     public const int CONFETTI = 36;
 
     // Track height per screen class: wider screens show less height, so the track moves up a little.
-    public const float LINE_4_3 = 0f, LINE_16_9 = 60f, LINE_39_18 = 60f;
+    public const float LINE_4_3 = 0f, LINE_16_9 = 100f, LINE_39_18 = 100f;
     // Fence spawn point right of the view per screen class (half views: 1024, 1024, 1248).
     public const float SPAWN_4_3 = 1350f, SPAWN_16_9 = 1350f, SPAWN_39_18 = 1580f;
     public const float TREE_SPAWN_EXTRA = 250f;
