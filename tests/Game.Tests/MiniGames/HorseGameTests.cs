@@ -314,4 +314,27 @@ public class HorseGameTests
         foreach (var f in c.type1Fences.Where(f => f.gameObject.activeSelf)) Assert.True(f.transform.position.X > camX - 1800f);
         Assert.Contains(c.appleTrees, t => !t.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1024, 768, 0f, 1024f)]
+    [InlineData(1280, 720, 100f, 1024f)]
+    [InlineData(2166, 1000, 100f, 1248f)]
+    public void Each_screen_shape_keeps_the_track_in_view_and_fences_appear_beyond_the_right_edge(int width, int height, float lineY, float halfView)
+    {
+        using var race = HorseRace.Open(width, height);
+        var c = race.C;
+        var cam = c.mainCamera!.GetComponent<Camera>()!;
+        Assert.Equal(lineY, race.P.Find("Track").transform.position.Y, 1);
+        Assert.Equal(halfView, cam.orthographicSize * cam.aspect, 0);
+        // The horse's hooves and the track stay above the bottom edge.
+        float bottom = cam.transform.position.Y - cam.orthographicSize;
+        Assert.True(c.horse!.transform.position.Y - bottom > 150f);
+        // A fence comes in from out of sight, a tree too, and both leave through the strip on the left.
+        Assert.True(race.RunUntil(() => c.type1Fences.Any(f => f.gameObject.activeSelf), 10f));
+        var fence = c.type1Fences.First(f => f.gameObject.activeSelf);
+        float fromEdge = fence.transform.position.X - (cam.transform.position.X + halfView);
+        Assert.InRange(fromEdge, 115f, 400f);
+        float strip = c.leftBound!.transform.position.X + 100f;
+        Assert.True(strip < cam.transform.position.X - halfView - 260f);
+    }
 }
