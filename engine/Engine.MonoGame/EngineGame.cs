@@ -95,7 +95,7 @@ public sealed class EngineGame : Game
         Window.Title = _options.Title;
         Window.AllowUserResizing = !_options.Offscreen;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Renderer = new GpuRenderBackend(GraphicsDevice) { DrawEveryFrame = !_options.Offscreen };
+        Renderer = new GpuRenderBackend(GraphicsDevice) { DrawEveryFrame = !_options.Offscreen, Offscreen = _options.Offscreen };
         Pointer = new MousePointerSource(this);
         Started?.Invoke(this);
         _frameClock.Start();

@@ -71,6 +71,9 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>False when there is no window to show: frames are built and drawn only when captured.</summary>
     public bool DrawEveryFrame { get; set; } = true;
 
+    /// <summary>No window: every drawn frame goes into the offscreen target, sized to the screen the game sees.</summary>
+    public bool Offscreen { get; set; }
+
     public bool Draws => DrawEveryFrame || _captures.Count > 0;
 
     /// <summary>CPU time of the last <see cref="Render"/> call (draw submission), milliseconds.</summary>
@@ -109,7 +112,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         bool capture = _captures.Count > 0;
         // With a window the frame is read back from the back buffer itself, so a screenshot is exactly
         // what the window shows; with none it goes through an offscreen target.
-        bool viaTarget = capture && !DrawEveryFrame;
+        bool viaTarget = Offscreen || (capture && !DrawEveryFrame);
         if (viaTarget)
         {
             if (_target is null || _target.Width != w || _target.Height != h)

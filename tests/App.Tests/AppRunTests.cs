@@ -93,8 +93,10 @@ public class AppRunTests
     /// The test scene drawn with no display at all (SDL's offscreen driver, Mesa's software GL). Needs the
     /// GL packages .ci/run installs; without them it is skipped, naming them.
     /// </summary>
-    [MimoAnimal.Tests.Rendering.GpuFact]
-    public async Task A_screenshot_with_no_display_shows_the_test_scene()
+    [MimoAnimal.Tests.Rendering.GpuTheory]
+    [InlineData(false)]
+    [InlineData(true)]  // --stats draws every frame; those frames must fill the screen size too
+    public async Task A_screenshot_with_no_display_shows_the_test_scene(bool stats)
     {
         var png = TempFile(".png");
         var data = TempFile("");
@@ -107,6 +109,7 @@ public class AppRunTests
         };
         foreach (var a in new[] { app, "--headless", "--start-scene", TestScene.Name, "--screenshot", png, "--at", "0.2", "--data-dir", data })
             psi.ArgumentList.Add(a);
+        if (stats) psi.ArgumentList.Add("--stats");
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
         try
