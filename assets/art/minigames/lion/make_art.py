@@ -68,8 +68,8 @@ dryer = [  # grip at the origin, nozzle pointing right
     f'<circle cx="-10" cy="-90" r="60"{st(WD, fill="#ffffff")}/>',
     '<path d="M -10,-90 m -36,0 a 36,36 0 1,0 72,0 a 36,36 0 1,0 -72,0" fill="none" stroke="#9fd3ee" stroke-width="12" stroke-dasharray="20 16"/>',
     '<path d="M -80,-160 Q -50,-195 0,-200" fill="none" stroke="#ffffff" stroke-width="20" stroke-linecap="round" stroke-opacity="0.8"/>']
-air = [f'<path d="M -50,0 Q -25,-22 0,0 T 50,0" fill="none" stroke="#ffffff" stroke-width="20" stroke-linecap="round"/>',
-       f'<path d="M -50,0 Q -25,-22 0,0 T 50,0" fill="none" stroke="#9fdcff" stroke-width="8" stroke-linecap="round"/>']
+air = [f'<path d="M -50,0 Q -25,-22 0,0 T 50,0" fill="none" stroke="#5fb6e8" stroke-width="24" stroke-linecap="round"/>',
+       f'<path d="M -50,0 Q -25,-22 0,0 T 50,0" fill="none" stroke="#ffffff" stroke-width="12" stroke-linecap="round"/>']
 comb = [f'<rect x="-170" y="-90" width="340" height="80" rx="34"{st(fill="url(#g-comb)")}/>']
 for i in range(11):
     x = -145 + i * 29

@@ -92,6 +92,7 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
         var now = ScenePoint(eventData.position);
         transform.position += now - mouseDownPos;
         mouseDownPos = now;
+        FaceTheMane();
         if (boxCheck != null && boxCheck.OverlapPoint(new Vector2(now.X, now.Y)))
         {
             ProcessItemActivity();
@@ -109,9 +110,19 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
         }
         if (!canSelect || !doMouseDown) return;
         transform.localPosition = originPos;
+        transform.localScale = Vector3.One;
         StopAnim();
         ReturnLionWait();
         doMouseDown = false;
+    }
+
+    // The dryer turns its nozzle towards the middle of the mane, whichever side it is held on.
+    void FaceTheMane()
+    {
+        if (itemType != ItemType.Dryer || boxCheck == null) return;
+        float side = transform.position.X > boxCheck.bounds.center.X + 120f ? -1f : 1f;
+        var s = transform.localScale;
+        if (MathF.Sign(s.X) != side) transform.localScale = new Vector3(side * MathF.Abs(s.X), s.Y, s.Z);
     }
 
     public void ProcessItemActivity()

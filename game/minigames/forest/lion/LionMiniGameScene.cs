@@ -28,12 +28,12 @@ public static class LionMiniGameScene
     public const float GROWL_VOLUME = 0.45f;
 
     public const float LION_SCALE = 1.45f;
-    public static readonly Vector3 LION_POSITION = new(-40f, -600f, 0f);
+    public static readonly Vector3 LION_POSITION = new(-40f, -540f, 0f);
     public static readonly Vector3 DRYER_REST = new(-760f, -330f, 0f);
     public static readonly Vector3 COMB_REST = new(760f, -330f, 0f);
     public static readonly Vector2 TOOL_BOX = new(320f, 360f);
     /// <summary>The working zone over the mane, generous for small hands.</summary>
-    public static readonly Vector3 ZONE_CENTER = new(120f, -90f, 0f);
+    public static readonly Vector3 ZONE_CENTER = new(120f, -30f, 0f);
     public static readonly Vector2 ZONE_SIZE = new(820f, 720f);
 
     const int ORDER_LION = 0;
@@ -48,10 +48,12 @@ public static class LionMiniGameScene
         var bg = new GameObject("Background");
         LionArt.Show(bg, "Wall", LionArt.BACKGROUND, "wall", -100);
         LionArt.Show(bg, "Floor", LionArt.BACKGROUND, "floor", -99);
-        LionArt.Show(bg, "Mirror", LionArt.BACKGROUND, "mirror", -98, new Vector3(-600f, 330f, 0f));
+        // Clear of the Back button in the top corner.
+        var mirror = LionArt.Show(bg, "Mirror", LionArt.BACKGROUND, "mirror", -98, new Vector3(-560f, 230f, 0f));
+        mirror.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
         LionArt.Show(bg, "Shelf", LionArt.BACKGROUND, "shelf", -97, new Vector3(620f, 240f, 0f));
         LionArt.Show(bg, "Plant", LionArt.BACKGROUND, "plant", -96, new Vector3(1000f, -330f, 0f));
-        LionArt.Show(bg, "Chair", LionArt.BACKGROUND, "chair", -90, new Vector3(0f, -520f, 0f));
+        LionArt.Show(bg, "Chair", LionArt.BACKGROUND, "chair", -90, new Vector3(0f, -470f, 0f));
 
         var game = new GameObject("LionMiniGame").AddComponent<LionMiniGame>();
         game.lion = BuildLion();
@@ -66,7 +68,7 @@ public static class LionMiniGameScene
         var comb = BuildComb(zoneBox);
         game.BtnSelectList.Add(dryer);
         game.BtnSelectList.Add(comb);
-        game.m_ToolOutSound = Source(game.gameObject, SOUND_TOOL_OUT, 0.7f);
+        game.m_ToolOutSound = Source(game.gameObject, SOUND_TOOL_OUT, 0.5f);
 
         var handTutorial = MakeHand();
         game.m_HandTutorial = handTutorial;
@@ -85,7 +87,7 @@ public static class LionMiniGameScene
             s.SetActive(false);
             game.m_PuffSparkles.Add(s);
         }
-        game.m_PuffSounds.Add(Source(game.gameObject, SOUND_PUFF, 0.8f));
+        game.m_PuffSounds.Add(Source(game.gameObject, SOUND_PUFF, 0.6f));
 
         var party = GameObject.Create("Celebration", game.transform);
         party.transform.position = ZONE_CENTER + new Vector3(0f, 60f, -1f);
@@ -100,7 +102,7 @@ public static class LionMiniGameScene
             piece.SetActive(false);
             game.m_Celebration.Add(piece);
         }
-        foreach (var name in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, 0.9f));
+        foreach (var name in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, 0.5f));
     }
 
     static GameObject BuildLion()
@@ -123,7 +125,7 @@ public static class LionMiniGameScene
         var sounds = go.AddComponent<AudioController>();
         foreach (var name in LION_SOUNDS)
         {
-            var s = Source(go, name, name == LionMiniGame.SOUND_GROWL ? GROWL_VOLUME : 0.9f);
+            var s = Source(go, name, name == LionMiniGame.SOUND_GROWL ? GROWL_VOLUME : 0.7f);
             sounds.AddAudioInfo(s, name);
         }
         var player = go.AddComponent<StbSoundPlayer>();
