@@ -135,7 +135,13 @@ public class LionPlaythroughTests
         Assert.InRange(f.Game.timeDryHair, back - 0.55f, back - 0.45f);
         Assert.InRange(back, left - 0.2f, left);
 
+        // Held on the far side of the mane, the dryer turns round to blow at it.
+        f.MoveTo(LionMiniGameScene.ZONE_CENTER - new Vector3(350f, 0f, 0f));
+        Assert.Equal(1f, f.Dryer.transform.localScale.X);
+        f.MoveTo(LionMiniGameScene.ZONE_CENTER + new Vector3(350f, 0f, 0f));
+        Assert.Equal(-1f, f.Dryer.transform.localScale.X);
         f.Release();
+        Assert.Equal(1f, f.Dryer.transform.localScale.X);
         Assert.Equal(WAIT, f.LionAnim);
         Assert.Equal(0f, f.Dryer.skeAnim.timeScale);
         Assert.False(f.Dryer.voiceClip!.isPlaying);

@@ -248,7 +248,8 @@ public sealed class LionMiniGame : Behaviour
         if (m_HandTutorial == null || dryer == null || !isActiveHand || hand == null || !hand.activeSelf) return;
         m_HandTutorial.OnDone -= OnHintDone;
         m_HandTutorial.OnDone += OnHintDone;
-        m_HandTutorial.DragnDrop(dryer.transform.position, m_HintTarget, null, false);
+        // The dryer rides along under the hand, so the gesture shows what to carry where.
+        m_HandTutorial.DragnDrop(dryer.transform.position, m_HintTarget, dryer.gameObject, false);
     }
 
     void OnHintDone()
