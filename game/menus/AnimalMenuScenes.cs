@@ -14,9 +14,10 @@ public static class AnimalMenuScenes
 {
     public const float RIG_SCALE = 2.4f;
     public static readonly Vector3 CENTER_POS = new(0f, -300f, 0f);
-    // The floor line of the backgrounds is near y −290; the bottom 120 units stay free.
-    public const float BACK_ROW_Y = -280f;
-    public const float FRONT_ROW_Y = -630f;
+    // Wide screens show y −576 … 576 only (the camera keeps the 2048-unit width): both rows stand in
+    // that band, the front row's touch boxes clear of its bottom 120 units.
+    public const float BACK_ROW_Y = -130f;
+    public const float FRONT_ROW_Y = -440f;
     public const float BACK_ROW_X = 620f;
     public const float FRONT_ROW_X = 700f;
     public const float PAGE_DISTANCE = 4000f;
@@ -24,8 +25,12 @@ public static class AnimalMenuScenes
     // Small fingers: never a target under 220 × 220 on screen.
     public const float MIN_TOUCH = 220f;
     public static readonly Vector2 BACKGROUND_SIZE = new(3328f, 1536f);
-    // Foods are children of the chosen animal (scale 0.45): 1.8 makes a food about 210 units wide.
-    public const float FOOD_SCALE = 1.8f;
+    // The drawings' floor line is at y −292; grown and raised, it meets the back row's feet at −150
+    // while the picture still covers a 4:3 screen to its bottom edge.
+    public const float BACKGROUND_SCALE = 1.3f;
+    public const float BACKGROUND_Y = 230f;
+    // Foods are children of the chosen animal (scale 0.45): 2.4 makes a food about 230 units wide and its touch box 280.
+    public const float FOOD_SCALE = 2.4f;
     public const float FOOD_TOUCH_SIZE = 260f;
     public const float TEXT_FONT_SIZE = 180f;
     public const float TEXT_OUTLINE = 12f;
@@ -96,6 +101,7 @@ public static class AnimalMenuScenes
         controller.m_listScrollObj.Add(page);
 
         var bg = GameObject.Create("Background", pageGo.transform);
+        bg.transform.localPosition = new Vector3(0f, BACKGROUND_Y, 0f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.sortingLayerName = "BG";
         var bgLoad = bg.AddComponent<ImageAssetLoad>();
@@ -103,7 +109,8 @@ public static class AnimalMenuScenes
         var bytes = Runtime.Current.Services.Assets.Read(group.Background, out _);
         if (bytes is null) Log.Error($"menu background missing: {group.Background}.svg");
         else bgLoad.m_mainBinary = new TextAsset(group.Background, bytes);
-        bgLoad.m_SizeTexture = BACKGROUND_SIZE;
+        // Drawn at its grown size, so it stays crisp.
+        bgLoad.m_SizeTexture = BACKGROUND_SIZE * BACKGROUND_SCALE;
 
         for (int i = 0; i < group.Animals.Length; i++)
         {

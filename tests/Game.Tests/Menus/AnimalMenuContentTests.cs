@@ -74,9 +74,10 @@ public class AnimalMenuContentTests
     [InlineData(GlobalDefine.MIMOANIMAL_MENUFARM)]
     [InlineData(GlobalDefine.MIMOANIMAL_MENUFOREST)]
     [InlineData(GlobalDefine.MIMOANIMAL_MENURIVER)]
-    public void Each_menu_shows_six_big_separate_touch_targets_clear_of_the_bottom_strip_on_a_4_3_screen(string scene)
+    public void Each_menu_shows_six_big_separate_touch_targets_inside_the_band_every_screen_shows(string scene)
     {
-        using var f = new AnimalMenuFixture();
+        // A 16:9 screen shows the 2048-unit width and y −576 … 576 of the 4:3 layout.
+        using var f = new AnimalMenuFixture(1280, 720);
         f.Open(scene);
         var group = AnimalMenuScenes.All.Single(g => g.Scene == scene);
         var boxes = group.Animals.Select(e => (e.Name, Box: f.Animal(e.Name).GetComponent<BoxCollider2D>()!.bounds)).ToList();
@@ -84,8 +85,8 @@ public class AnimalMenuContentTests
         foreach (var (name, b) in boxes)
         {
             Assert.True(b.size.X >= 200 && b.size.Y >= 200, $"{name}: {b.size}");
-            Assert.True(b.min.Y >= -768 + 120, $"{name} reaches into the bottom strip: {b.min.Y}");
-            Assert.True(b.max.Y <= 768 - 120 && b.min.X >= -1024 && b.max.X <= 1024, $"{name} leaves the 4:3 screen: {b.min} {b.max}");
+            Assert.True(b.min.Y >= -576 + 120, $"{name} reaches into the bottom strip: {b.min.Y}");
+            Assert.True(b.max.Y <= 576 - 120 && b.min.X >= -1024 && b.max.X <= 1024, $"{name} leaves the screen: {b.min} {b.max}");
         }
         for (int i = 0; i < boxes.Count; i++)
             for (int j = i + 1; j < boxes.Count; j++)

@@ -115,7 +115,10 @@ public class AnimalMenuTests
         mouse.OnTouch += () => arrived = true;
         f.Host.StepUntil(() => MenuAnimals.m_CanTouch, 3f);
         f.TapAnimal("Mouse");
+        var music = mouse.m_AuBGSfx!;
+        Assert.Equal(1f, music.volume);
         Assert.True(f.Host.StepUntil(() => arrived, 6f));
+        Assert.Equal(0.2f, music.volume);
         var scales = new List<float>();
         while (Vector3.Distance(mouse.transform.position, mouse.m_vCenterPos) >= 0.5f || scales.Count < 2)
         {
@@ -148,8 +151,9 @@ public class AnimalMenuTests
         Assert.True(pig.IsLeaving);
         Assert.True(pig.NameLabel!.gameObject.activeSelf);
         Assert.Equal("PIG", pig.NameLabel.text);
-        var hints = pig.GetComponent<MenuControlFood>()!.HintCount;
-        Assert.True(f.Host.StepUntil(() => f.Loaded.Count > 0, 12f));
+        var control = pig.GetComponent<MenuControlFood>()!;
+        int hints = 0;
+        Assert.True(f.Host.StepUntil(() => { if (control != null) hints = control.HintCount; return f.Loaded.Count > 0; }, 12f));
         Assert.Equal("MimoAnimal_MiniGame_Pig", f.Loaded[0].Scene);
         Assert.InRange(f.Loaded[0].Time - completeAt!.Value, 6f, 8f);
         Assert.Equal(ENumCollection.ANIMAL.PIG, GameManagerAnimals.Instance.AnimalName);
