@@ -46,10 +46,12 @@ a["events"] = [{"time": 0.2, "name": "AUDIO_Happy-Giggle"}]
 anims["MimoAnimal_AVT_SayToc"] = a
 
 # Fluffy at last: the mane puffs up, the lion shakes its head proudly and gives a small growl.
-d = 2.4
+# As long as the menu idle it is built on (4.8 s), so the growl comes at most once in about fifteen seconds.
+d = 4.8
 a = base("MimoAnimal_Menu_Idle", FLUFFY, d)
 a["bones"]["mane"] = {"scale": [{"time": 0, "x": 0.92, "y": 0.92}, {"time": 0.18, "x": 1.12, "y": 1.12}, {"time": 0.36, "x": 0.98, "y": 0.98},
-                                {"time": 0.5, "x": 1.03, "y": 1.03}, {"time": 0.7, "x": 1, "y": 1}, {"time": 1.6, "x": 1.02, "y": 0.99}, {"time": d, "x": 0.92, "y": 0.92}]}
+                                {"time": 0.5, "x": 1.03, "y": 1.03}, {"time": 0.7, "x": 1, "y": 1}, {"time": 2.4, "x": 1.03, "y": 0.99},
+                                {"time": 4.3, "x": 1, "y": 1}, {"time": d, "x": 0.92, "y": 0.92}]}
 a["bones"]["head"] = {"rotate": keys(steps(d, 12), lambda t: {"angle": 4 * math.sin(2 * math.pi * t / d)})}
 a["slots"]["mouth"] = {"attachment": [{"time": 0, "name": "mouth-closed"}, {"time": 0.9, "name": "mouth-open"}, {"time": 1.5, "name": "mouth-closed"}]}
 a["events"] = [{"time": 0.9, "name": "AUDIO_Growl-angry", "volume": 0.45}]
