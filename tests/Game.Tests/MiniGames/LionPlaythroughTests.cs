@@ -22,8 +22,11 @@ public class LionPlaythroughTests
         Assert.True(f.P.OnlyBackShown);
         Assert.Equal(WAIT, f.LionAnim);
         Assert.False(f.Comb.parentItem!.activeSelf);
+        Assert.Equal(6, f.Game.DropsLeft);
 
         f.DryAll();
+        f.Wait(0.3f);
+        Assert.Equal(0, f.Game.DropsLeft);
         Assert.False(f.Dryer.CanSelect);
         Assert.Equal(FLUFFY, f.LionAnim);
         f.Step(2);
@@ -122,6 +125,9 @@ public class LionPlaythroughTests
         Assert.True(f.Dryer.skeAnim!.timeScale == 1f);
         float left = f.Game.timeDryHair;
         Assert.InRange(left, 2.8f, 3.3f);
+        // A quarter of the drying done: one or two of the six drops have gone.
+        f.Wait(0.3f);
+        Assert.InRange(f.Game.DropsLeft, 4, 5);
 
         f.P.Pointer.MoveWorld(new Vector3(-800f, 500f, 0f));
         f.Step();

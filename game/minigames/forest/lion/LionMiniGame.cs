@@ -50,12 +50,16 @@ public sealed class LionMiniGame : Behaviour
     public List<AudioSource> m_CelebrationSounds = new();
     public List<GameObject> m_Celebration = new();
     public AudioSource? m_ToolOutSound;
+    /// <summary>Drops on the wet mane; they go one by one as the drying time runs down.</summary>
+    public List<GameObject> m_WetDrops = new();
+    public AudioSource? m_DropGoneSound;
 
     SkeletonAnimation? m_LionSkeleton;
     AudioSource? m_LionSource;
     Collider2D? m_LionCollider;
     bool m_Ending;
     bool m_SceneChangeAsked;
+    float m_DryTimeAtStart;
 
     static LionMiniGame() => Runtime.RegisterStaticReset(() => ST_Instance = null);
 
@@ -89,6 +93,7 @@ public sealed class LionMiniGame : Behaviour
             item.onEnableItemAnimator -= OnEnableItemAnimator;
             item.onEnableItemAnimator += OnEnableItemAnimator;
         }
+        m_DryTimeAtStart = timeDryHair;
         OnChangeSkeletonAnim(SkeletonAnimName.MimoAnimal_AVT_Wait, true, true);
         if (m_AnimLionControll != null)
         {
@@ -168,6 +173,7 @@ public sealed class LionMiniGame : Behaviour
     {
         if (timeDryHair <= 0f) return;
         timeDryHair -= Time.deltaTime;
+        ShowDropsLeft();
         if (timeDryHair <= 0f)
         {
             MoveOutDryer();
@@ -255,6 +261,22 @@ public sealed class LionMiniGame : Behaviour
     void OnHintDone()
     {
         if (isActiveHand) MiniGameContract.DelayKillable(HINT_REPEAT_PAUSE, ShowHint);
+    }
+
+    /// <summary>How many drops are still on the mane.</summary>
+    public int DropsLeft => m_WetDrops.Count(d => d != null && d.activeSelf);
+
+    void ShowDropsLeft()
+    {
+        int keep = m_DryTimeAtStart <= 0f ? 0 : (int)MathF.Ceiling(m_WetDrops.Count * MathF.Max(timeDryHair, 0f) / m_DryTimeAtStart);
+        for (int i = keep; i < m_WetDrops.Count; i++)
+        {
+            var drop = m_WetDrops[i];
+            if (drop == null || !drop.activeSelf || drop.transform.localScale.X < 0.99f) continue;
+            if (m_DropGoneSound != null) m_DropGoneSound.Play();
+            drop.transform.DOKill();
+            drop.transform.DOScale(0f, 0.25f).SetEase(Ease.InBack).OnComplete(() => { if (drop != null) drop.SetActive(false); });
+        }
     }
 
     void PuffUp()

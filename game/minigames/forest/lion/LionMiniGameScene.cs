@@ -1,6 +1,7 @@
 using MimoAnimal.Engine.Audio;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.Skeleton;
+using MimoAnimal.Engine.Tweening;
 
 namespace MimoAnimal.Game;
 
@@ -57,6 +58,7 @@ public static class LionMiniGameScene
 
         var game = new GameObject("LionMiniGame").AddComponent<LionMiniGame>();
         game.lion = BuildLion();
+        BuildDrops(game);
 
         var zone = new GameObject("boxCheck");
         zone.transform.position = ZONE_CENTER;
@@ -103,6 +105,28 @@ public static class LionMiniGameScene
             game.m_Celebration.Add(piece);
         }
         foreach (var name in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, 0.5f));
+    }
+
+    // Drops that hang on the wet mane and sway with it, each dripping a little on its own beat.
+    static void BuildDrops(LionMiniGame game)
+    {
+        var ske = game.lion!.GetComponent<SkeletonAnimation>();
+        var follower = ske == null ? null : ske.GetOrCreateBoneFollower("mane");
+        if (follower == null)
+        {
+            Log.Warn("lion: the salon rig has no mane bone; the wet mane shows no drops");
+            return;
+        }
+        Vector3[] spots = [new(-125f, 95f, 0f), new(-150f, -35f, 0f), new(-70f, -140f, 0f), new(80f, -145f, 0f), new(140f, 120f, 0f), new(-30f, 150f, 0f)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var drop = LionArt.Show(follower.gameObject, "WetDrop" + i, LionArt.PROPS, "drop", ORDER_LION + 20, spots[i]);
+            var t = drop.transform;
+            t.localScale = Vector3.One;
+            t.DOLocalMoveY(spots[i].Y - 14f, 0.5f + 0.07f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            game.m_WetDrops.Add(drop.gameObject);
+        }
+        game.m_DropGoneSound = Source(game.gameObject, SOUND_PICK, 0.35f);
     }
 
     static GameObject BuildLion()
