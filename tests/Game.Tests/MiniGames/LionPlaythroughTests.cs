@@ -1,9 +1,10 @@
 using MimoAnimal.Engine;
 using MimoAnimal.Game;
+using Xunit.Abstractions;
 
 namespace MimoAnimal.Tests.MiniGames;
 
-public class LionPlaythroughTests
+public class LionPlaythroughTests(ITestOutputHelper output)
 {
     const string WAIT = nameof(LionMiniGame.SkeletonAnimName.MimoAnimal_AVT_Wait);
     const string DRY = nameof(LionMiniGame.SkeletonAnimName.MimoAnimal_AVT_SayToc);
@@ -43,6 +44,7 @@ public class LionPlaythroughTests
         Assert.True(f.ReachedStoryboard(), "the storyboard never loaded");
         Assert.Equal(new[] { WAIT, DRY, FLUFFY, COMB, END }, f.Animations.Distinct().ToArray());
         Assert.InRange(f.P.SecondsToStoryboard, 10f, 90f);
+        output.WriteLine($"{width}x{height}: storyboard after {f.P.SecondsToStoryboard:0.00} s of play, fade asked at {f.P.SecondsToFade:0.00} s");
         Assert.Empty(f.P.Errors);
     }
 
