@@ -120,7 +120,7 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
     void FaceTheMane()
     {
         if (itemType != ItemType.Dryer || boxCheck == null) return;
-        float side = transform.position.X > boxCheck.bounds.center.X - 80f ? -1f : 1f;
+        float side = transform.position.X > boxCheck.bounds.center.X + 60f ? -1f : 1f;
         var s = transform.localScale;
         if (MathF.Sign(s.X) != side) transform.localScale = new Vector3(side * MathF.Abs(s.X), s.Y, s.Z);
     }

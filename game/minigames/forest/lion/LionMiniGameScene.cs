@@ -99,7 +99,7 @@ public static class LionMiniGameScene
             float r = i % 2 == 0 ? 620f : 470f;
             string kind = (i % 3) switch { 0 => "star", 1 => "heart", _ => "sparkle" };
             var piece = LionArt.Show(party, "Star" + i, LionArt.PROPS, kind, ORDER_STARS,
-                new Vector3(MathF.Cos(a) * r * 1.35f, MathF.Sin(a) * r * 0.9f + 60f, 0f)).gameObject;
+                new Vector3(MathF.Cos(a) * r * 1.35f, MathF.Sin(a) * r * 0.72f + 40f, 0f)).gameObject;
             piece.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
             piece.SetActive(false);
             game.m_Celebration.Add(piece);
