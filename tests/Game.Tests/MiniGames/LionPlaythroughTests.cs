@@ -93,12 +93,16 @@ public class LionPlaythroughTests(ITestOutputHelper output)
         // It keeps showing, again and again, while nobody touches.
         f.Wait(12f);
         Assert.True(f.HandShown);
-        var tut = f.Game.m_HandTutorial!;
-        Assert.True(Vector3.Distance(tut.transform.position, f.Dryer.transform.position) < 900f);
+        // The hand carries the dryer towards the mane; grabbed on the way, it stays under the finger.
+        var rest = f.Dryer.transform.parent!.TransformPoint(f.Dryer.originPos);
+        Assert.True(f.StepUntil(() => Vector3.Distance(f.Dryer.transform.position, rest) > 200f, 6f), "the hint never carried the dryer");
+        var carried = f.Dryer.transform.position;
         f.Grab(f.Dryer);
+        Assert.True(Vector3.Distance(f.Dryer.transform.position, carried) < 40f, $"dryer at {f.Dryer.transform.position}, was at {carried}");
         Assert.False(f.HandShown);
         Assert.False(f.Game.isActiveHand);
         f.Release();
+        Assert.True(Vector3.Distance(f.Dryer.transform.position, rest) < 1f);
         f.Wait(6f);
         Assert.False(f.HandShown);
     }

@@ -239,7 +239,12 @@ public sealed class LionMiniGame : Behaviour
         if (hand == null) return;
         if (!active)
         {
-            if (m_HandTutorial != null) m_HandTutorial.ForceStop();
+            if (m_HandTutorial != null)
+            {
+                // The hint is stopped by a touch: a dryer the hand was carrying stays under the finger.
+                m_HandTutorial.m_gFollow = null;
+                m_HandTutorial.ForceStop();
+            }
             hand.SetActive(false);
             return;
         }
