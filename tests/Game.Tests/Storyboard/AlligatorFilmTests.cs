@@ -58,8 +58,6 @@ public class AlligatorFilmTests
         var sink = new RecordingAudioSink(SoundTrackPath);
         AudioSystem.Install(sink);
         GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
-        // The film's own sound must end; the real menu's music would cover that.
-        host.Register(GlobalDefine.MIMOANIMAL_MENURIVER, _ => new GameObject("Menu"));
         UserCache.SetCurrentOldAnimalGroup(4);
         host.LoadScene(GlobalDefine.SCENE_STB_ANIMAL1);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == GlobalDefine.MIMOANIMAL_MENURIVER, 20f));
