@@ -44,7 +44,7 @@ public class LionSoundTrackTests
         Assert.True(idle > 0.002f, $"no music while waiting: {idle}");
         Assert.True(drying > idle * 1.2f, $"drying {drying} vs waiting {idle}");
         Assert.True(party > idle * 1.5f, $"celebration {party} vs waiting {idle}");
-        Assert.True(samples.All(s => MathF.Abs(s) < 0.999f), "the mix clips");
+        Assert.True(samples.All(s => MathF.Abs(s) < 0.95f), "the mix reaches full scale");
     }
 
     static (int Rate, int Channels, float[] Samples) ReadWav(string path)

@@ -42,7 +42,7 @@ a = base("Dance", WET, d)
 a["bones"]["mane"] = {"rotate": keys(steps(d, 16), lambda t: {"angle": wave(d, 5, 4)(t)}),
                       "scale": keys(steps(d, 16), lambda t: {"x": 1 + abs(wave(d, 0.04, 4)(t)), "y": 1 + abs(wave(d, 0.03, 4, 1)(t))})}
 eyes_closed(a, 0.1, d - 0.15)
-a["events"] = [{"time": 0.2, "name": "AUDIO_Happy-Giggle"}]
+a["events"] = [{"time": 0.2, "name": "AUDIO_Happy-Giggle", "volume": 0.5}]
 anims["MimoAnimal_AVT_SayToc"] = a
 
 # Fluffy at last: the mane puffs up, the lion shakes its head proudly and gives a small growl.
@@ -83,14 +83,15 @@ for rep in range(3):
 a["bones"]["mane"] = {"scale": [{"time": 0, "x": 1, "y": 1}, {"time": 0.3, "x": 1.12, "y": 1.12}, {"time": 0.6, "x": 1, "y": 1},
                                 {"time": 1.4, "x": 1.12, "y": 1.12}, {"time": 1.7, "x": 1, "y": 1}, {"time": 2.5, "x": 1.12, "y": 1.12}, {"time": 3.3, "x": 1, "y": 1}]}
 a["slots"]["mouth"] = {"attachment": [{"time": 0, "name": "mouth-open"}, {"time": 3.1, "name": "mouth-closed"}]}
-a["events"] = [{"time": 0.35, "name": "AUDIO_Lion-Call"}]
+a["events"] = [{"time": 0.35, "name": "AUDIO_Lion-Call", "volume": 0.7}]
 a["duration"] = 3.4
 anims["MimoAnimal_AVT_KetThuc"] = a
 
 lion = {"skeleton": dict(SRC["skeleton"], hash="lion-salon-1", version="hand-1", images="../../../art/animals", generator="make_rigs.py"),
         "bones": SRC["bones"], "slots": SRC["slots"],
         "skins": SRC["skins"],
-        "events": {"AUDIO_Growl-angry": {"volume": 0.45}, "AUDIO_Happy-Giggle": {}, "AUDIO_Lion-Call": {}},
+        # The event volumes are what the sound controller plays at, so the mix is set here.
+        "events": {"AUDIO_Growl-angry": {"volume": 0.45}, "AUDIO_Happy-Giggle": {"volume": 0.5}, "AUDIO_Lion-Call": {"volume": 0.7}},
         "animations": anims}
 # Wet in the setup pose too, so the first frame already shows it.
 for s in lion["slots"]:

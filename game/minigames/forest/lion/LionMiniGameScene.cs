@@ -126,7 +126,7 @@ public static class LionMiniGameScene
             t.DOLocalMoveY(spots[i].Y - 14f, 0.5f + 0.07f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             game.m_WetDrops.Add(drop.gameObject);
         }
-        game.m_DropGoneSound = Source(game.gameObject, SOUND_PICK, 0.35f);
+        game.m_DropGoneSound = Source(game.gameObject, SOUND_PICK, 0.25f);
     }
 
     static GameObject BuildLion()
@@ -149,7 +149,7 @@ public static class LionMiniGameScene
         var sounds = go.AddComponent<AudioController>();
         foreach (var name in LION_SOUNDS)
         {
-            var s = Source(go, name, name == LionMiniGame.SOUND_GROWL ? GROWL_VOLUME : 0.7f);
+            var s = Source(go, name, name == LionMiniGame.SOUND_GROWL ? GROWL_VOLUME : 0.55f);
             sounds.AddAudioInfo(s, name);
         }
         var player = go.AddComponent<StbSoundPlayer>();
@@ -170,7 +170,7 @@ public static class LionMiniGameScene
         ske.timeScale = 0f;
         var item = Tool(go, holder, ItemSelection.ItemType.Dryer, zone, new Vector2(60f, 20f));
         item.skeAnim = ske;
-        item.voiceClip = Source(go, SOUND_DRYER, 0.35f);
+        item.voiceClip = Source(go, SOUND_DRYER, 0.3f);
         return item;
     }
 
@@ -202,7 +202,7 @@ public static class LionMiniGameScene
         item.itemAnimator = animator;
         item.boxCheck = zone;
         item.ownCollider = box;
-        item.pickSound = Source(go, SOUND_PICK, 0.7f);
+        item.pickSound = Source(go, SOUND_PICK, 0.5f);
         holder.SetActive(was);
         return item;
     }
