@@ -34,9 +34,9 @@ public sealed class GeneratedSkeletonTests
     [MemberData(nameof(Animals))]
     public void LoadsAndPlaysEveryAnimationWithoutALoggedProblem(string animal)
     {
-        var spec = Repo.Animal(animal);
+        var profile = Repo.Animal(animal);
         using var log = new LogCapture();
-        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(spec));
+        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(profile));
         foreach (string name in AnimationSet.AllNames)
         {
             var animation = data.FindAnimation(name);
@@ -66,13 +66,13 @@ public sealed class GeneratedSkeletonTests
     [MemberData(nameof(Animals))]
     public void EyeBonesSitOnTheEyesUnderTheHead(string animal)
     {
-        var spec = Repo.Animal(animal);
-        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(spec));
+        var profile = Repo.Animal(animal);
+        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(profile));
         var skeleton = new Skeleton(data);
         skeleton.UpdateWorldTransform();
-        using var svg = SvgRasterizer.LoadFile(Path.Combine(Repo.Art, spec.File));
+        using var svg = SvgRasterizer.LoadFile(Path.Combine(Repo.Art, profile.File));
         Assert.NotNull(svg);
-        string face = spec.Kind == RigKind.Fish ? Rig.BodyBone : spec.BoneName("head");
+        string face = profile.Kind == RigKind.Fish ? Rig.BodyBone : profile.BoneName("head");
         foreach (var (bone, group) in new[] { (Rig.LeftEyeBone, "eye-left"), (Rig.RightEyeBone, "eye-right") })
         {
             var eye = skeleton.FindBone(bone);
@@ -89,8 +89,8 @@ public sealed class GeneratedSkeletonTests
     [MemberData(nameof(Animals))]
     public void SoundEventsNameSoundsThatExistAndFireWhereTheMenuNeedsThem(string animal)
     {
-        var spec = Repo.Animal(animal);
-        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(spec));
+        var profile = Repo.Animal(animal);
+        var data = SkeletonJson.ReadFile(Repo.SkeletonPath(profile));
         foreach (var e in data.Events.Where(e => e.Name.StartsWith(MotionParams.AudioPrefix, StringComparison.Ordinal)))
         {
             string sound = e.Name[MotionParams.AudioPrefix.Length..];
@@ -100,8 +100,8 @@ public sealed class GeneratedSkeletonTests
                 $"{animal}: event {e.Name} names no sound in assets/sounds");
         }
 
-        string call = MotionParams.AudioPrefix + AnimationSet.CallSound(spec);
-        string eat = MotionParams.AudioPrefix + AnimationSet.EatSound(spec);
+        string call = MotionParams.AudioPrefix + AnimationSet.CallSound(profile);
+        string eat = MotionParams.AudioPrefix + AnimationSet.EatSound(profile);
         Assert.Contains(call, Fired(data, AnimationSet.MenuVoice));
         Assert.Contains(call, Fired(data, AnimationSet.MenuChoose));
         for (int i = 1; i <= 3; i++) Assert.Contains(eat, Fired(data, AnimationSet.FeedFoodPrefix + i));

@@ -12,15 +12,15 @@ public sealed class InEngineTests
     [MemberData(nameof(GeneratedSkeletonTests.Animals), MemberType = typeof(GeneratedSkeletonTests))]
     public void LoadsFromTheAssetsWithAllItsArtAndMovesFrameByFrame(string animal)
     {
-        var spec = Repo.Animal(animal);
+        var profile = Repo.Animal(animal);
         using var host = new TestHost(assets: new FolderAssetSource(Path.Combine(Repo.Root, "assets")));
         SkeletonAssets.RegisterResourceLoaders(host.Runtime.Resources);
         SkeletonAtlasCache.Current.Rasterize = true;
         SkeletonAtlasCache.Current.PixelsPerUnit = 0.25f; // small pages: this is about finding the art, not its detail
 
-        var go = new GameObject(spec.Name);
+        var go = new GameObject(profile.Name);
         var skeleton = go.AddComponent<SkeletonAnimation>();
-        Assert.True(skeleton.LoadSkeletonData("skeletons/" + Path.GetFileNameWithoutExtension(spec.File)));
+        Assert.True(skeleton.LoadSkeletonData("skeletons/" + Path.GetFileNameWithoutExtension(profile.File)));
         skeleton.loop = true;
         skeleton.AnimationName = AnimationSet.MenuChoose;
         var heard = new List<string>();
@@ -36,7 +36,7 @@ public sealed class InEngineTests
             heights.Add(figure.WorldY);
         }
         Assert.True(heights.Max() - heights.Min() > 20f, $"{animal}: the celebration barely moves ({heights.Max() - heights.Min():0.#})");
-        Assert.Contains(MotionParams.AudioPrefix + AnimationSet.CallSound(spec), heard);
+        Assert.Contains(MotionParams.AudioPrefix + AnimationSet.CallSound(profile), heard);
         Assert.Empty(host.Errors);
     }
 }

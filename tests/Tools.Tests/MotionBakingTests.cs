@@ -114,16 +114,16 @@ public sealed class MotionBakingTests
     [Fact]
     public void OutputIsTheSameWhateverTheMachinesCulture()
     {
-        var spec = Repo.Animal("Cat");
-        string svg = Path.Combine(Repo.Art, spec.File);
+        var profile = Repo.Animal("Cat");
+        string svg = Path.Combine(Repo.Art, profile.File);
         var saved = CultureInfo.CurrentCulture;
         string invariant, german;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            invariant = SkeletonGenerator.Generate(spec, svg).Json;
+            invariant = SkeletonGenerator.Generate(profile, svg).Json;
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            german = SkeletonGenerator.Generate(spec, svg).Json;
+            german = SkeletonGenerator.Generate(profile, svg).Json;
         }
         finally
         {

@@ -18,13 +18,13 @@ internal static class Repo
     public static TheoryData<string> GeneratedAnimals()
     {
         var data = new TheoryData<string>();
-        foreach (var (spec, _) in SkeletonGenerator.AnimalsWithArt(Root))
-            if (!SkeletonGenerator.IsHandAuthored(SkeletonPath(spec)))
-                data.Add(spec.Name);
+        foreach (var (profile, _) in SkeletonGenerator.AnimalsWithArt(Root))
+            if (!SkeletonGenerator.IsHandAuthored(SkeletonPath(profile)))
+                data.Add(profile.Name);
         return data;
     }
 
-    public static string SkeletonPath(AnimalSpec spec) => Path.Combine(Skeletons, SkeletonGenerator.SkeletonFileName(spec));
+    public static string SkeletonPath(AnimalProfile profile) => Path.Combine(Skeletons, SkeletonGenerator.SkeletonFileName(profile));
 
-    public static AnimalSpec Animal(string name) => AnimalCatalog.Find(name) ?? throw new ArgumentException(name);
+    public static AnimalProfile Animal(string name) => AnimalCatalog.Find(name) ?? throw new ArgumentException(name);
 }

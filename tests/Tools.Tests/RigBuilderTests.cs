@@ -17,12 +17,12 @@ public sealed class RigBuilderTests
     [InlineData("Fish", "tail")]
     public void AMissingRequiredPartNamesTheFileAndThePart(string animal, string part)
     {
-        var (spec, path, parts, svg) = Load(animal);
+        var (profile, path, parts, svg) = Load(animal);
         using (svg)
         {
             var without = parts.Where(p => p.Id != part).ToList();
-            var e = Assert.Throws<RigException>(() => RigBuilder.Build(spec, spec.File, path, without, svg.ViewBox, svg.ContentHash));
-            Assert.Contains(spec.File, e.Message);
+            var e = Assert.Throws<RigException>(() => RigBuilder.Build(profile, profile.File, path, without, svg.ViewBox, svg.ContentHash));
+            Assert.Contains(profile.File, e.Message);
             Assert.Contains($"'{part}'", e.Message);
         }
     }
@@ -30,11 +30,11 @@ public sealed class RigBuilderTests
     [Fact]
     public void MissingOptionalPartsAreSkippedAndEveryMotionStillBakesAndLoads()
     {
-        var (spec, path, parts, svg) = Load("Cat");
+        var (profile, path, parts, svg) = Load("Cat");
         using (svg)
         {
             var without = parts.Where(p => p.Id is not ("tail" or "ear-right" or "leg-back-right")).ToList();
-            var rig = RigBuilder.Build(spec, spec.File, path, without, svg.ViewBox, svg.ContentHash);
+            var rig = RigBuilder.Build(profile, profile.File, path, without, svg.ViewBox, svg.ContentHash);
             Assert.False(rig.HasBone("tail"));
             Assert.DoesNotContain(rig.Slots, s => s.Name == "tail");
 
@@ -51,10 +51,10 @@ public sealed class RigBuilderTests
     [Fact]
     public void AlternatesBecomePicturesOfTheSlotsTheyStandFor()
     {
-        var (spec, path, parts, svg) = Load("Lion");
+        var (profile, path, parts, svg) = Load("Lion");
         using (svg)
         {
-            var rig = RigBuilder.Build(spec, spec.File, path, parts, svg.ViewBox, svg.ContentHash);
+            var rig = RigBuilder.Build(profile, profile.File, path, parts, svg.ViewBox, svg.ContentHash);
             var mouth = rig.Slots.Single(s => s.Name == Rig.MouthSlot);
             Assert.Equal(new[] { "mouth-closed", "mouth-open" }, mouth.Attachments.Select(a => a.Name));
             Assert.Equal("mouth-closed", mouth.SetupAttachment);
@@ -114,11 +114,11 @@ public sealed class RigBuilderTests
         Assert.Empty(log.Lines);
     }
 
-    private static (AnimalSpec, string, IReadOnlyList<SvgPart>, SvgRasterizer) Load(string animal)
+    private static (AnimalProfile, string, IReadOnlyList<SvgPart>, SvgRasterizer) Load(string animal)
     {
-        var spec = Repo.Animal(animal);
-        string path = Path.Combine(Repo.Art, spec.File);
+        var profile = Repo.Animal(animal);
+        string path = Path.Combine(Repo.Art, profile.File);
         var svg = SvgRasterizer.LoadFile(path) ?? throw new InvalidOperationException(path);
-        return (spec, path, ArtReader.Read(path), svg);
+        return (profile, path, ArtReader.Read(path), svg);
     }
 }

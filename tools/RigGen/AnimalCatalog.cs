@@ -37,34 +37,34 @@ public static class AnimalCatalog
         ("Yellow", "../skins/chameleon-yellow.svg"),
     };
 
-    public static IReadOnlyList<AnimalSpec> All { get; } = new[]
+    public static IReadOnlyList<AnimalProfile> All { get; } = new[]
     {
-        new AnimalSpec("Cat", "cat.svg", RigKind.FourLegged),
-        new AnimalSpec("Dog", "dog.svg", RigKind.FourLegged),
-        new AnimalSpec("Mouse", "mouse.svg", RigKind.FourLegged),
-        new AnimalSpec("Parrot", "parrot.svg", RigKind.Bird),
-        new AnimalSpec("Fish", "fish.svg", RigKind.Fish),
-        new AnimalSpec("Chameleon", "chameleon.svg", RigKind.Reptile, Skins: ChameleonSkins),
-        new AnimalSpec("Chicken", "chicken.svg", RigKind.Bird),
-        new AnimalSpec("Horse", "horse.svg", RigKind.FourLegged),
-        new AnimalSpec("Sheep", "sheep.svg", RigKind.FourLegged),
-        new AnimalSpec("Rabbit", "rabbit.svg", RigKind.FourLegged, Hopper: true),
-        new AnimalSpec("Pig", "pig.svg", RigKind.FourLegged),
-        new AnimalSpec("Cow", "cow.svg", RigKind.FourLegged),
-        new AnimalSpec("Elephant", "elephant.svg", RigKind.FourLegged),
-        new AnimalSpec("Monkey", "monkey.svg", RigKind.Upright),
-        new AnimalSpec("Lion", "lion.svg", RigKind.FourLegged),
-        new AnimalSpec("Bear", "bear.svg", RigKind.Upright),
-        new AnimalSpec("Woodpecker", "woodpecker.svg", RigKind.Bird),
-        new AnimalSpec("Squirrel", "squirrel.svg", RigKind.Upright),
-        new AnimalSpec("Frog", "frog.svg", RigKind.Reptile, Hopper: true, SlotNames: FrogSlots),
-        new AnimalSpec("Turtle", "turtle.svg", RigKind.Reptile, SlotNames: TurtleSlots),
-        new AnimalSpec("Alligator", "alligator.svg", RigKind.Reptile, BoneNames: AlligatorBones, SlotNames: AlligatorSlots),
-        new AnimalSpec("Beaver", "beaver.svg", RigKind.Upright),
-        new AnimalSpec("Hippo", "hippo.svg", RigKind.FourLegged),
-        new AnimalSpec("Flamingo", "flamingo.svg", RigKind.Bird),
+        new AnimalProfile("Cat", "cat.svg", RigKind.FourLegged),
+        new AnimalProfile("Dog", "dog.svg", RigKind.FourLegged),
+        new AnimalProfile("Mouse", "mouse.svg", RigKind.FourLegged),
+        new AnimalProfile("Parrot", "parrot.svg", RigKind.Bird),
+        new AnimalProfile("Fish", "fish.svg", RigKind.Fish),
+        new AnimalProfile("Chameleon", "chameleon.svg", RigKind.Reptile, Skins: ChameleonSkins),
+        new AnimalProfile("Chicken", "chicken.svg", RigKind.Bird),
+        new AnimalProfile("Horse", "horse.svg", RigKind.FourLegged),
+        new AnimalProfile("Sheep", "sheep.svg", RigKind.FourLegged),
+        new AnimalProfile("Rabbit", "rabbit.svg", RigKind.FourLegged, Hopper: true),
+        new AnimalProfile("Pig", "pig.svg", RigKind.FourLegged),
+        new AnimalProfile("Cow", "cow.svg", RigKind.FourLegged),
+        new AnimalProfile("Elephant", "elephant.svg", RigKind.FourLegged),
+        new AnimalProfile("Monkey", "monkey.svg", RigKind.Upright),
+        new AnimalProfile("Lion", "lion.svg", RigKind.FourLegged),
+        new AnimalProfile("Bear", "bear.svg", RigKind.Upright),
+        new AnimalProfile("Woodpecker", "woodpecker.svg", RigKind.Bird),
+        new AnimalProfile("Squirrel", "squirrel.svg", RigKind.Upright),
+        new AnimalProfile("Frog", "frog.svg", RigKind.Reptile, Hopper: true, SlotNames: FrogSlots),
+        new AnimalProfile("Turtle", "turtle.svg", RigKind.Reptile, SlotNames: TurtleSlots),
+        new AnimalProfile("Alligator", "alligator.svg", RigKind.Reptile, BoneNames: AlligatorBones, SlotNames: AlligatorSlots),
+        new AnimalProfile("Beaver", "beaver.svg", RigKind.Upright),
+        new AnimalProfile("Hippo", "hippo.svg", RigKind.FourLegged),
+        new AnimalProfile("Flamingo", "flamingo.svg", RigKind.Bird),
     };
 
-    public static AnimalSpec? Find(string name) =>
+    public static AnimalProfile? Find(string name) =>
         All.FirstOrDefault(a => string.Equals(a.Name, name, StringComparison.OrdinalIgnoreCase));
 }

@@ -21,16 +21,16 @@ public static class AnimationSet
 
     public static IEnumerable<string> AllNames => MenuNames.Concat(GenericNames);
 
-    public static string CallSound(AnimalSpec spec) => spec.Name + "-Call";
+    public static string CallSound(AnimalProfile profile) => profile.Name + "-Call";
 
-    public static string EatSound(AnimalSpec spec) => spec.Name + "-Eat";
+    public static string EatSound(AnimalProfile profile) => profile.Name + "-Eat";
 
     /// <summary>The clips of one animal, its call keyed where it calls and its chewing where it bites.</summary>
     public static IReadOnlyList<Clip> Build(Rig rig)
     {
         var plain = MotionParams.Default;
-        var call = plain with { Sound = CallSound(rig.Spec) };
-        var eat = plain with { Sound = EatSound(rig.Spec) };
+        var call = plain with { Sound = CallSound(rig.Profile) };
+        var eat = plain with { Sound = EatSound(rig.Profile) };
         return new[]
         {
             MotionLibrary.MenuIdle(rig, plain),

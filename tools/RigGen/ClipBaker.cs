@@ -35,7 +35,7 @@ public static class ClipBaker
         {
             if (!rig.HasBone(key.Bone)) continue;
             if (clip.Loop && MathF.Abs(curve(0) - curve(clip.Duration)) > 0.05f)
-                warn?.Invoke($"{rig.Spec.Name} {clip.Name}: {key.Bone} {key.Channel} does not end where it starts ({curve(0):0.###} → {curve(clip.Duration):0.###})");
+                warn?.Invoke($"{rig.Profile.Name} {clip.Name}: {key.Bone} {key.Channel} does not end where it starts ({curve(0):0.###} → {curve(clip.Duration):0.###})");
         }
 
         var slotTimelines = new List<(string, IReadOnlyList<(float, string?)>)>();

@@ -1,4 +1,4 @@
 namespace MimoAnimal.Tools.RigGen;
 
 /// <summary>One generated skeleton file: where it goes and its text.</summary>
-public sealed record GeneratedSkeleton(AnimalSpec Animal, string FileName, string Json);
+public sealed record GeneratedSkeleton(AnimalProfile Animal, string FileName, string Json);

@@ -380,7 +380,7 @@ public static class MotionLibrary
     private static float HopScale(Rig rig) => rig.Kind switch
     {
         RigKind.Fish => 0.35f,
-        _ when rig.Spec.Hopper => 1.3f,
+        _ when rig.Profile.Hopper => 1.3f,
         RigKind.Reptile => 0.6f,
         _ => 1f,
     };
@@ -391,7 +391,7 @@ public static class MotionLibrary
         float a = p.Amplitude;
         var c = new Clip(name, stride, loop: true) { Step = stride / 8f };
         float s = Size(rig);
-        if (rig.Spec.Hopper)
+        if (rig.Profile.Hopper)
         {
             LoopHop(c, rig, stride * 0.2f, stride * 0.8f, 45f * energy * a, 0.08f * a, stride);
             HeadTurn(c, rig, t => a * 4f * Sine(t, stride, 0.3f));

@@ -24,11 +24,11 @@ public sealed class Rig
     private readonly Dictionary<string, string> _boneOfGroup;
     private readonly Dictionary<string, SvgPart> _parts;
 
-    internal Rig(AnimalSpec spec, string svgFile, float width, float height, string contentHash,
+    internal Rig(AnimalProfile profile, string svgFile, float width, float height, string contentHash,
         IReadOnlyList<RigBone> bones, IReadOnlyList<RigSlot> slots,
         Dictionary<string, string> boneOfGroup, Dictionary<string, SvgPart> parts)
     {
-        Spec = spec;
+        Profile = profile;
         SvgFile = svgFile;
         Width = width;
         Height = height;
@@ -39,8 +39,8 @@ public sealed class Rig
         _parts = parts;
     }
 
-    public AnimalSpec Spec { get; }
-    public RigKind Kind => Spec.Kind;
+    public AnimalProfile Profile { get; }
+    public RigKind Kind => Profile.Kind;
     public string SvgFile { get; }
     public float Width { get; }
     public float Height { get; }

@@ -47,20 +47,20 @@ public static class RigBuilder
         return list;
     }
 
-    public static Rig Build(AnimalSpec spec, string svgPath)
+    public static Rig Build(AnimalProfile profile, string svgPath)
     {
         var parts = ArtReader.Read(svgPath);
         using var svg = SvgRasterizer.LoadFile(svgPath) ?? throw new RigException($"{svgPath}: the drawing cannot be read");
-        return Build(spec, Path.GetFileName(svgPath), svgPath, parts, svg.ViewBox, svg.ContentHash);
+        return Build(profile, Path.GetFileName(svgPath), svgPath, parts, svg.ViewBox, svg.ContentHash);
     }
 
-    public static Rig Build(AnimalSpec spec, string svgFile, string svgPath, IReadOnlyList<SvgPart> parts, ArtRect viewBox, string contentHash)
+    public static Rig Build(AnimalProfile profile, string svgFile, string svgPath, IReadOnlyList<SvgPart> parts, ArtRect viewBox, string contentHash)
     {
         var byId = new Dictionary<string, SvgPart>(StringComparer.Ordinal);
         foreach (var p in parts) byId.TryAdd(p.Id, p);
-        foreach (string id in RequiredParts(spec.Kind))
+        foreach (string id in RequiredParts(profile.Kind))
             if (!byId.ContainsKey(id))
-                throw new RigException($"{svgPath}: required part '{id}' is missing (a {spec.Kind} rig needs it)");
+                throw new RigException($"{svgPath}: required part '{id}' is missing (a {profile.Kind} rig needs it)");
 
         bool hasHead = byId.ContainsKey("head");
         var boneOfGroup = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -113,7 +113,7 @@ public static class RigBuilder
                     "eye-left" => Rig.LeftEyeBone,
                     "eye-right" => Rig.RightEyeBone,
                     "mouth-closed" => Rig.MouthBone,
-                    _ => spec.BoneName(p.Id),
+                    _ => profile.BoneName(p.Id),
                 };
                 if (p.Id == "bubbles") parentBone = Rig.RootBone;
                 AddBone(name, parentBone, p.RigPivot, MathF.Round(2f * (p.RigCentre - p.RigPivot).Length()));
@@ -161,7 +161,7 @@ public static class RigBuilder
                 attachments.Add(Attach(alt, bone));
                 used.Add(alt.Id);
             }
-            slots.Add(new RigSlot(spec.SlotName(p.Id), bone, p.Id, attachments));
+            slots.Add(new RigSlot(profile.SlotName(p.Id), bone, p.Id, attachments));
 
             // Closed lids go right above their eye's highlight, hidden until a blink shows them.
             if (p.Id.StartsWith("highlight-", StringComparison.Ordinal))
@@ -176,10 +176,10 @@ public static class RigBuilder
         foreach (var alt in alternates.Values.Where(a => !used.Contains(a.Id)))
         {
             string bone = hasHead ? boneOfGroup["head"] : Rig.BodyBone;
-            slots.Add(new RigSlot(spec.SlotName(alt.Id), bone, null, new[] { Attach(alt, bone) }));
+            slots.Add(new RigSlot(profile.SlotName(alt.Id), bone, null, new[] { Attach(alt, bone) }));
         }
 
-        return new Rig(spec, svgFile, viewBox.Width, viewBox.Height, contentHash, bones, slots, boneOfGroup, byId);
+        return new Rig(profile, svgFile, viewBox.Width, viewBox.Height, contentHash, bones, slots, boneOfGroup, byId);
     }
 
     private static bool OwnBone(string id) =>

@@ -15,23 +15,23 @@ public static class SkeletonGenerator
     /// <summary>The art folder as seen from the skeleton folder (the header's "images").</summary>
     public const string ImagesPath = "../art/animals";
 
-    public static string SkeletonFileName(AnimalSpec spec) => Path.GetFileNameWithoutExtension(spec.File) + ".json";
+    public static string SkeletonFileName(AnimalProfile profile) => Path.GetFileNameWithoutExtension(profile.File) + ".json";
 
-    public static GeneratedSkeleton Generate(AnimalSpec spec, string svgPath, Action<string>? warn = null)
+    public static GeneratedSkeleton Generate(AnimalProfile profile, string svgPath, Action<string>? warn = null)
     {
-        var rig = RigBuilder.Build(spec, svgPath);
+        var rig = RigBuilder.Build(profile, svgPath);
         CheckSkins(rig, svgPath);
         var baked = AnimationSet.Build(rig).Select(c => ClipBaker.Bake(c, rig, warn)).ToList();
-        return new GeneratedSkeleton(spec, SkeletonFileName(spec), SkeletonWriter.Write(rig, ImagesPath, baked));
+        return new GeneratedSkeleton(profile, SkeletonFileName(profile), SkeletonWriter.Write(rig, ImagesPath, baked));
     }
 
     /// <summary>Every skin's drawing must have each part the rig shows, or the look would lose pieces.</summary>
     private static void CheckSkins(Rig rig, string svgPath)
     {
-        if (rig.Spec.Skins is null) return;
+        if (rig.Profile.Skins is null) return;
         string folder = Path.GetDirectoryName(Path.GetFullPath(svgPath)) ?? ".";
         var groups = rig.Slots.SelectMany(s => s.Attachments).Select(a => a.Group).Distinct().ToList();
-        foreach (var (name, file) in rig.Spec.Skins)
+        foreach (var (name, file) in rig.Profile.Skins)
         {
             string path = Path.GetFullPath(Path.Combine(folder, file));
             if (!File.Exists(path)) throw new RigException($"{path}: drawing of skin '{name}' is missing");
@@ -42,12 +42,12 @@ public static class SkeletonGenerator
     }
 
     /// <summary>Every animal of the catalogue whose SVG is in the repository, in catalogue order.</summary>
-    public static IEnumerable<(AnimalSpec Spec, string SvgPath)> AnimalsWithArt(string repoRoot)
+    public static IEnumerable<(AnimalProfile Profile, string SvgPath)> AnimalsWithArt(string repoRoot)
     {
-        foreach (var spec in AnimalCatalog.All)
+        foreach (var profile in AnimalCatalog.All)
         {
-            string path = Path.Combine(repoRoot, ArtFolder, spec.File);
-            if (File.Exists(path)) yield return (spec, path);
+            string path = Path.Combine(repoRoot, ArtFolder, profile.File);
+            if (File.Exists(path)) yield return (profile, path);
         }
     }
 
@@ -57,7 +57,7 @@ public static class SkeletonGenerator
         var results = new GeneratedSkeleton[list.Count];
         try
         {
-            Parallel.For(0, list.Count, i => results[i] = Generate(list[i].Spec, list[i].SvgPath, warn));
+            Parallel.For(0, list.Count, i => results[i] = Generate(list[i].Profile, list[i].SvgPath, warn));
         }
         catch (AggregateException e) when (e.InnerExceptions.OfType<RigException>().Any())
         {

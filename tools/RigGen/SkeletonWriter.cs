@@ -23,7 +23,7 @@ public static class SkeletonWriter
             .Append("\"images\": ").Append(JsonText.Str(imagesPath)).Append(", ")
             .Append("\"fps\": 30, ")
             .Append("\"generator\": ").Append(JsonText.Str(GeneratorName)).Append(", ")
-            .Append("\"animal\": ").Append(JsonText.Str(rig.Spec.Name)).Append(", ")
+            .Append("\"animal\": ").Append(JsonText.Str(rig.Profile.Name)).Append(", ")
             .Append("\"rig\": ").Append(JsonText.Str(rig.Kind.ToString()))
             .Append(" },\n");
 
@@ -52,7 +52,7 @@ public static class SkeletonWriter
 
         sb.Append("  \"skins\": {\n");
         var skins = new List<(string Name, string File)> { ("default", rig.SvgFile) };
-        if (rig.Spec.Skins is { } named) skins.AddRange(named);
+        if (rig.Profile.Skins is { } named) skins.AddRange(named);
         for (int k = 0; k < skins.Count; k++)
         {
             WriteSkin(sb, rig, skins[k].Name, skins[k].File);

@@ -2,8 +2,8 @@
 import re, sys, subprocess
 src, out, *turns = sys.argv[1:]
 t = open(src).read()
-for spec in turns:
-    pid, ang = spec.split("=")
+for turn in turns:
+    pid, ang = turn.split("=")
     m = re.search(r'<g id="%s" data-pivot="([^"]+)"' % re.escape(pid), t)
     if not m: print("no", pid); continue
     px, py = m.group(1).split(",")

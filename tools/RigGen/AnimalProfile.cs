@@ -8,7 +8,7 @@ namespace MimoAnimal.Tools.RigGen;
 /// <param name="BoneNames">Group id → bone name where the game wants another name (alligator head "CS_Dau").</param>
 /// <param name="SlotNames">Group id → slot name where the game wants another name (turtle "Water").</param>
 /// <param name="Skins">Skin name → drawing (relative to the animals' art folder) with the same parts in other colours.</param>
-public sealed record AnimalSpec(
+public sealed record AnimalProfile(
     string Name,
     string File,
     RigKind Kind,
