@@ -30,7 +30,7 @@ public sealed record AppOptions
     public IReadOnlyDictionary<string, string> Extra { get; init; } = new Dictionary<string, string>();
 
     /// <summary>Options with a value that other parts of the game may claim (e.g. "--gallery").</summary>
-    public static HashSet<string> ExtraValueOptions { get; } = new(StringComparer.Ordinal) { "--gallery" };
+    public static HashSet<string> ExtraValueOptions { get; } = new(StringComparer.Ordinal) { "--gallery", "--monkey" };
 
     public const string Usage =
         "usage: MimoAnimal [--window WxH] [--fullscreen] [--mute] [--data-dir DIR] [--headless] [--start-scene NAME] " +
