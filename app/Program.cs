@@ -25,6 +25,7 @@ public static class Program
     {
         ExtraModes.TryAdd("--gallery", GalleryMode.Run);
         ExtraModes.TryAdd("--monkey", Monkey.MonkeyMode.Run);
+        ExtraModes.TryAdd("--bench", Bench.BenchMode.Run);
         return Run(args, Console.Out, Console.Error);
     }
 
