@@ -27,7 +27,9 @@ public static class BenchMode
     static readonly Vector2[] TapPoints = [new(0.2f, 0.06f), new(0.8f, 0.06f), new(0.5f, 0.05f), new(0.35f, 0.1f)];
     const int TapEvery = 120;
 
-    public static int Run(AppOptions options, string file, TextWriter stdout) => Run(options, file, stdout, Frames, Cycles, gpu: true);
+    /// <summary>MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws.</summary>
+    public static int Run(AppOptions options, string file, TextWriter stdout) =>
+        Run(options, file, stdout, Frames, Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
 
     public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu)
     {
@@ -63,6 +65,9 @@ public static class BenchMode
         Log.AddSink(sink);
         double startToFirstFrame = 0;
         var workingSets = new List<double>();
+        var managed = new List<double>();
+        var gpuTextures = new List<int>();
+        var gpuUploads = new List<int>();
         try
         {
             var sw = Stopwatch.StartNew();
@@ -86,6 +91,8 @@ public static class BenchMode
                 GC.Collect();
                 using var p = Process.GetCurrentProcess();
                 workingSets.Add(p.WorkingSet64 / (1024.0 * 1024.0));
+                managed.Add(GC.GetTotalMemory(false) / (1024.0 * 1024.0));
+                if (device is not null) { gpuTextures.Add(device.Renderer!.Textures.Count); gpuUploads.Add(device.Renderer!.Textures.Uploads); }
             }
         }
         finally
@@ -102,7 +109,7 @@ public static class BenchMode
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (dir is not null) Directory.CreateDirectory(dir);
-            File.WriteAllText(file, Json(scenes, startToFirstFrame, peak, workingSets, growth, frames, cycles, mode));
+            File.WriteAllText(file, Json(scenes, startToFirstFrame, peak, workingSets, growth, frames, cycles, mode, managed, gpuTextures, gpuUploads));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -172,7 +179,8 @@ public static class BenchMode
     static string SummaryLine(SceneFigures s) => Inv(
         $"bench: {s.Name}{(s.Placeholder ? " (placeholder)" : "")}: load {s.FirstLoadMs:0.0} ms first, {s.LaterLoadMs:0.0} ms later; frame median {s.FrameMsMedian:0.000} ms, p99 {s.FrameMsP99:0.000} ms; {s.AllocBytesPerFrame:0} B/frame, gen0 {s.Gen0Collections}{(s.LeftFor is null ? "" : $"; went on to {s.LeftFor} after {s.Frames} frames")}");
 
-    static string Json(List<SceneFigures> scenes, double startToFirst, double peak, List<double> ws, double growth, int frames, int cycles, string mode)
+    static string Json(List<SceneFigures> scenes, double startToFirst, double peak, List<double> ws, double growth, int frames, int cycles, string mode,
+        List<double> managed, List<int> gpuTextures, List<int> gpuUploads)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -195,6 +203,15 @@ public static class BenchMode
             foreach (var v in ws) w.WriteNumberValue(R(v, 1));
             w.WriteEndArray();
             w.WriteNumber("working_set_growth_percent", R(growth, 2));
+            w.WriteStartArray("managed_heap_mb_after_each_cycle");
+            foreach (var v in managed) w.WriteNumberValue(R(v, 1));
+            w.WriteEndArray();
+            w.WriteStartArray("gpu_textures_after_each_cycle");
+            foreach (var v in gpuTextures) w.WriteNumberValue(v);
+            w.WriteEndArray();
+            w.WriteStartArray("gpu_uploads_after_each_cycle");
+            foreach (var v in gpuUploads) w.WriteNumberValue(v);
+            w.WriteEndArray();
             w.WriteEndObject();
             w.WriteStartArray("scenes");
             foreach (var s in scenes)
