@@ -33,6 +33,8 @@ public abstract partial class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool startQueued;
+    // OnEnable has run and OnDisable not yet: keeps the two paired when a callback switches objects mid-cascade.
+    internal bool enableDelivered;
     internal int orderIndex;
     internal readonly LifecycleMask mask;
 

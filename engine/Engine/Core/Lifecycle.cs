@@ -38,6 +38,8 @@ internal sealed class Lifecycle
 
     void Enable(Behaviour b)
     {
+        if (b.enableDelivered) return;
+        b.enableDelivered = true;
         _rt.Guard(b, "OnEnable", static x => x.CallOnEnable());
         if (!b.started && !b.startQueued && !b.IsDestroyed)
         {
@@ -46,7 +48,12 @@ internal sealed class Lifecycle
         }
     }
 
-    void Disable(Behaviour b) => _rt.Guard(b, "OnDisable", static x => x.CallOnDisable());
+    void Disable(Behaviour b)
+    {
+        if (!b.enableDelivered) return;
+        b.enableDelivered = false;
+        _rt.Guard(b, "OnDisable", static x => x.CallOnDisable());
+    }
 
     public void EnabledChanged(Behaviour b)
     {

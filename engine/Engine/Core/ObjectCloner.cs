@@ -55,6 +55,7 @@ internal static class ObjectCloner
                 b.awoken = false;
                 b.started = false;
                 b.startQueued = false;
+                b.enableDelivered = false;
             }
             map[c] = cc;
             go.AddComponent(cc);

@@ -92,15 +92,20 @@ public class AudioMixerTests
         }
         var outBuf = new float[2 * 1024];
         mixer.Mix(outBuf);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // The least of five windows: a per-mix allocation shows in every window, while the runtime's own
+        // occasional work on this thread (seen only under heavy machine load) shows in one at most.
+        long least = long.MaxValue;
+        for (int window = 0; window < 5; window++)
         {
-            mixer.SetVolume(i % 32, 0.3f);
-            mixer.Mix(outBuf);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                mixer.SetVolume(i % 32, 0.3f);
+                mixer.Mix(outBuf);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        // Under one byte per mix: any per-mix allocation (24 bytes at the least) would be far above it, while a
-        // collection that another thread triggers mid-run can shift the thread's count by a few bytes.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 99);
+        Assert.Equal(0, least);
         Assert.Equal(32, mixer.ActiveVoiceCount);
     }
 
@@ -127,11 +132,17 @@ public class AudioMixerTests
                 system.Run(1f / 60f);
             }
         }
-        // A first pass walks every path once (ends, restarts), so one-time runtime work is not counted.
+        // A first pass walks every path once (ends, restarts), so one-time runtime work is not counted; then the
+        // least of three windows (a per-frame allocation shows in every one).
         Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 119); // under one byte per frame
+        long least = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

@@ -186,4 +186,39 @@ public class LifecycleTests
         host.Step(10);
         Assert.InRange(rec.Journal.Count(x => x == "FixedUpdate"), 49, 51);
     }
+
+    /// <summary>On enable, switches its children off and the first one on again, as an effect row restarting does.</summary>
+    sealed class ChildRestarter : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            foreach (var child in transform.GetChildren()) child.gameObject.SetActive(false);
+            transform.GetChild(0).gameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void A_child_switched_off_and_on_by_its_parents_OnEnable_gets_one_OnEnable_and_stays_paired()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var parent = new GameObject("row");
+        parent.SetActive(false);
+        parent.AddComponent<ChildRestarter>();
+        foreach (var name in new[] { "a", "b" })
+        {
+            var child = GameObject.Create(name, parent.transform);
+            var r = child.AddComponent<LifecycleRecorder>();
+            r.Journal = journal;
+            r.Label = name;
+        }
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, journal);
+
+        journal.Clear();
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "a.OnDisable", "a.OnEnable" }, journal);
+    }
 }

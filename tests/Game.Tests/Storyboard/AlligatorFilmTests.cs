@@ -51,7 +51,7 @@ public class AlligatorFilmTests
     public static string SoundTrackPath => Path.Combine(Path.GetTempPath(), "MimoAnimal-stb_alligator.wav");
 
     [Fact]
-    public void Its_sound_track_has_music_throughout_a_loud_splash_and_silence_once_the_menu_is_back()
+    public void Its_sound_track_has_music_throughout_a_loud_splash_and_silence_once_the_film_has_ended()
     {
         var (host, _) = StoryboardTestKit.HostWithGameAssets();
         using var __ = host;
@@ -61,7 +61,7 @@ public class AlligatorFilmTests
         UserCache.SetCurrentOldAnimalGroup(4);
         host.LoadScene(GlobalDefine.SCENE_STB_ANIMAL1);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == GlobalDefine.MIMOANIMAL_MENURIVER, 20f));
-        host.StepSeconds(1f);
+        // Stop recording as the menu arrives: the menu has music of its own; the film's sounds must be gone before it.
         sink.Dispose();
 
         var (rate, samples) = ReadWav(SoundTrackPath);
@@ -72,7 +72,7 @@ public class AlligatorFilmTests
             for (int i = a; i < b; i++) sum += samples[i] * samples[i];
             return (float)Math.Sqrt(sum / Math.Max(1, b - a));
         }
-        float asleep = Rms(0.5f, 2.5f), splash = Rms(10f, 10.6f), after = Rms(samples.Length / 2f / rate - 0.5f, samples.Length / 2f / rate);
+        float asleep = Rms(0.5f, 2.5f), splash = Rms(10f, 10.6f), after = Rms(samples.Length / 2f / rate - 0.3f, samples.Length / 2f / rate - 0.05f);
         Assert.InRange(asleep, 0.01f, 0.5f); // the music alone
         Assert.True(splash > asleep * 1.3f, $"splash {splash} vs music {asleep}");
         Assert.True(after < 0.002f, $"still sounding after the film: {after}");
