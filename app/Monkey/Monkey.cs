@@ -67,8 +67,8 @@ public sealed class Monkey : IDisposable
         _visits[name] = _visits.GetValueOrDefault(name) + 1;
         if (!_order.Contains(name)) _order.Add(name);
         if (name != _leaving) _leaving = null;
-        // Back did its job.
-        if (_backScene is not null && name != _backScene) { _backAt = -1; _backScene = null; }
+        // Back did its job (from feeding it opens the same menu afresh, which counts).
+        if (_backScene is not null) { _backAt = -1; _backScene = null; }
     }
 
     public void BeforeFrame()

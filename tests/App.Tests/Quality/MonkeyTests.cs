@@ -95,7 +95,36 @@ public class MonkeyTests
         Assert.Equal(1, monkey.Visits[scene]);
     }
 
-    static void Stage()
+    [Fact]
+    public void Back_that_opens_the_same_scene_afresh_counts_as_leaving()
+    {
+        // As Back from feeding on an animal menu does: the menu opens again, and the child has left the feeding.
+        const string scene = "Monkey_BackReloads";
+        var assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        using var host = new TestHost(assets: assets);
+        SkeletonAtlasCache.Current.Rasterize = false;
+        GameBoot.Install(host.Runtime);
+        // Back's click sound, as the app plays it.
+        MimoAnimal.Engine.Audio.AudioSystem.Install(new MimoAnimal.Engine.Audio.NullAudioSink());
+        // No Home, so the monkey stays with this scene and its Back.
+        host.Register(scene, _ => Stage(home: false));
+        PlayerPrefs.SetString(UserCache.CURRENT_OLD_ANIMAL_GROUP, scene);
+        var pointer = new DrivePointerSource();
+        InputSystem.Current.Source = pointer;
+        using var monkey = new Monkey(7, pointer);
+        host.Runtime.Scenes.sceneLoaded += (s, _) => monkey.SceneOpened(s.name);
+        host.LoadScene(scene);
+        for (int i = 0; i < 60 * 90 && monkey.Failure is null; i++)
+        {
+            monkey.BeforeFrame();
+            host.Step();
+        }
+        Assert.Null(monkey.Failure);
+        Assert.True(monkey.Actions("back") >= 2, $"{monkey.Actions("back")} presses of Back");
+        Assert.True(monkey.Visits[scene] > monkey.Actions("back") / 2, $"{monkey.Visits[scene]} visits");
+    }
+
+    static void Stage(bool home = true)
     {
         IntroSceneSetup.EnsureLoaders();
         IntroSceneSetup.Camera(MimoAnimal.Engine.Color.white);
@@ -103,7 +132,7 @@ public class MonkeyTests
         var toy = new GameObject("Ball");
         toy.AddComponent<CircleCollider2D>().radius = 200;
         var ui = UIOverlayTemplate.Spawn();
-        ui!.OnShowUIBtn(true, true);
+        ui!.OnShowUIBtn(home, true);
     }
 }
 
