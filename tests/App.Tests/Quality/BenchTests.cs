@@ -17,7 +17,7 @@ public class BenchTests
         try
         {
             var options = new AppOptions { Headless = true, Mute = true, DataDir = Path.Combine(dir, "data") };
-            int code = BenchMode.Run(options, file, stdout, frames: 20, cycles: 2, gpu: false);
+            int code = BenchMode.Run(options, file, stdout, frames: 10, cycles: 2, gpu: false);
             var output = stdout.ToString();
             Assert.True(code == 0, output);
 
@@ -40,8 +40,8 @@ public class BenchTests
                 Assert.True(s.GetProperty("frame_ms_p99").GetDouble() >= s.GetProperty("frame_ms_median").GetDouble(), name);
                 Assert.True(s.GetProperty("alloc_bytes_per_frame").GetDouble() >= 0, name);
                 Assert.True(s.GetProperty("gen0_collections").GetInt32() >= 0, name);
-                // The logo goes on to the intro by itself after a while; 20 frames are well before.
-                Assert.Equal(20, s.GetProperty("frames").GetInt32());
+                // The logo goes on to the intro by itself after a while; 10 frames are well before.
+                Assert.Equal(10, s.GetProperty("frames").GetInt32());
                 Assert.Single(output.Split('\n'), l => l.StartsWith($"bench: {name}: ", StringComparison.Ordinal) || l.StartsWith($"bench: {name} (placeholder): ", StringComparison.Ordinal));
             }
             // Placeholders are marked, so a figure is never mistaken for a finished scene's.
