@@ -84,7 +84,10 @@ public static class BenchMode
                     s.LoadMs.Add(load);
                     var scene = SceneManager.GetActiveScene();
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
+                    int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
                     Sample(session, pointer, s, frames, measure: cycle == cycles - 1);
+                    // Kept by a visit and never freed: the count a scene leaves behind each time.
+                    if (cycle == cycles - 1 && device is not null) s.GpuTexturesAdded = device.Renderer!.Textures.Count - texturesBefore;
                 }
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
@@ -229,6 +232,7 @@ public static class BenchMode
                 w.WriteNumber("alloc_bytes_per_frame", R(s.AllocBytesPerFrame, 1));
                 w.WriteNumber("gen0_collections", s.Gen0Collections);
                 w.WriteNumber("frames", s.Frames);
+                if (s.GpuTexturesAdded is { } added) w.WriteNumber("gpu_textures_added_by_last_visit", added);
                 if (s.LeftFor is not null) w.WriteString("went_on_to", s.LeftFor);
                 w.WriteEndObject();
             }

@@ -11,6 +11,8 @@ public sealed class SceneFigures(string name)
     public double AllocBytesPerFrame { get; set; }
     public int Gen0Collections { get; set; }
     public int Frames { get; set; }
+    /// <summary>GPU textures held after the last visit less those before it (null without a GPU device).</summary>
+    public int? GpuTexturesAdded { get; set; }
     /// <summary>Set when the scene went on to another by itself before the frames were all taken.</summary>
     public string? LeftFor { get; set; }
 
