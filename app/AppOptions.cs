@@ -30,11 +30,11 @@ public sealed record AppOptions
     public IReadOnlyDictionary<string, string> Extra { get; init; } = new Dictionary<string, string>();
 
     /// <summary>Options with a value that other parts of the game may claim (e.g. "--gallery").</summary>
-    public static HashSet<string> ExtraValueOptions { get; } = new(StringComparer.Ordinal) { "--gallery" };
+    public static HashSet<string> ExtraValueOptions { get; } = new(StringComparer.Ordinal) { "--gallery", "--monkey", "--bench" };
 
     public const string Usage =
         "usage: MimoAnimal [--window WxH] [--fullscreen] [--mute] [--data-dir DIR] [--headless] [--start-scene NAME] " +
-        "[--seconds N] [--drive FILE] [--screenshot FILE --at SECONDS] [--screenshots DIR --every SECONDS] [--dump FILE --at SECONDS] [--stats]";
+        "[--seconds N] [--drive FILE] [--screenshot FILE --at SECONDS] [--screenshots DIR --every SECONDS] [--dump FILE --at SECONDS] [--stats] [--monkey SEED] [--bench FILE]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {

@@ -24,6 +24,8 @@ public static class Program
     public static int Main(string[] args)
     {
         ExtraModes.TryAdd("--gallery", GalleryMode.Run);
+        ExtraModes.TryAdd("--monkey", Monkey.MonkeyMode.Run);
+        ExtraModes.TryAdd("--bench", Bench.BenchMode.Run);
         return Run(args, Console.Out, Console.Error);
     }
 

@@ -61,13 +61,13 @@ public sealed partial class DriveScript
             {
                 var (path, seconds) = SplitTrailingNumber(rest);
                 if (path.Length == 0 || seconds is null) throw new DriveScriptException(n, "hold wants an object path and a number of seconds");
-                return Cmd(DriveVerb.Hold) with { Argument = path, Seconds = seconds.Value };
+                return Cmd(DriveVerb.Hold) with { Argument = path, Seconds = NotNegative(n, seconds.Value) };
             }
             case "drag":
             {
                 var (from, to) = SplitTo(n, word, rest, "drag PATH to PATH|X,Y [SECONDS]");
                 var (target, seconds) = SplitTrailingNumber(to);
-                var cmd = Cmd(DriveVerb.Drag) with { Argument = from, Seconds = seconds ?? DefaultDragSeconds };
+                var cmd = Cmd(DriveVerb.Drag) with { Argument = from, Seconds = NotNegative(n, seconds ?? DefaultDragSeconds) };
                 if (target.Length == 0) throw new DriveScriptException(n, "drag wants a target object or X,Y after \"to\"");
                 return TryPoint(target, out var p) ? cmd with { To = p } : cmd with { TargetPath = target };
             }
@@ -77,7 +77,7 @@ public sealed partial class DriveScript
                 var (target, seconds) = SplitTrailingNumber(to);
                 return Cmd(DriveVerb.Swipe) with
                 {
-                    From = Point(n, from), To = Point(n, target), Seconds = seconds ?? DefaultSwipeSeconds,
+                    From = Point(n, from), To = Point(n, target), Seconds = NotNegative(n, seconds ?? DefaultSwipeSeconds),
                 };
             }
             case "tap-at":
@@ -139,6 +139,9 @@ public sealed partial class DriveScript
         return v;
     }
 
+    static double NotNegative(int n, double seconds) =>
+        seconds >= 0 ? seconds : throw new DriveScriptException(n, $"a duration must be a number of seconds, not {seconds.ToString(CultureInfo.InvariantCulture)}");
+
     [GeneratedRegex(@"^\s*(-?\d+(?:\.\d+)?)\s*,\s*(-?\d+(?:\.\d+)?)\s*$")]
     private static partial Regex PointPattern();
 
@@ -148,7 +151,8 @@ public sealed partial class DriveScript
         var m = PointPattern().Match(s);
         if (!m.Success) return false;
         p = new Vector2(float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-        return true;
+        // Too many digits for a float reads as infinity: no place on any screen.
+        return float.IsFinite(p.X) && float.IsFinite(p.Y);
     }
 
     static Vector2 Point(int n, string s) =>

@@ -2,7 +2,8 @@ namespace MimoAnimal.Game;
 
 /// <summary>
 /// Reads the two configuration files from the resource store once and keeps them for the run.
-/// A missing or malformed file leaves its configuration absent; the next property call tries again.
+/// A missing or malformed file leaves its configuration absent (a malformed one says so once); the next
+/// property call tries again.
 /// </summary>
 public sealed class CConfigManager : Behaviour
 {
@@ -75,7 +76,7 @@ public sealed class CConfigManager : Behaviour
     {
         var text = Resources.Load<TextAsset>(GENERAL_GAME_CONFIG_PATH)?.text;
         if (text is null) return;
-        if (MiniJson.Parse(text) is not Dictionary<string, object?> map) return;
+        if (Parse(GENERAL_GAME_CONFIG_PATH, text, "an object") is not Dictionary<string, object?> map) return;
         m_GeneralGameConfig = new CGeneralGameConfig(map);
     }
 
@@ -85,7 +86,21 @@ public sealed class CConfigManager : Behaviour
         if (m_GeneralGameConfig is null || string.IsNullOrEmpty(path)) return;
         var text = Resources.Load<TextAsset>(path)?.text;
         if (text is null) return;
-        if (MiniJson.Parse(text) is not List<object?> list) return;
+        if (Parse(path, text, "a list") is not List<object?> list) return;
         m_StbRuntimeAssetConfig = new CStoryboardRuntimeAssetConfig(list);
+    }
+
+    // The text that last failed per file: every scene asks again, and the same trouble is said once.
+    readonly Dictionary<string, string> m_Unreadable = new();
+
+    object? Parse(string path, string text, string shape)
+    {
+        if (m_Unreadable.TryGetValue(path, out var failed) && failed == text) return null;
+        var value = MiniJson.Parse(text, out var error);
+        bool right = shape == "a list" ? value is List<object?> : value is Dictionary<string, object?>;
+        if (right) return value;
+        m_Unreadable[path] = text;
+        Log.Error($"configuration {path} unreadable ({error ?? "the top level is not " + shape}); going on without it");
+        return null;
     }
 }

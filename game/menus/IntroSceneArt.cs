@@ -16,6 +16,11 @@ public static class IntroSceneArt
     static readonly ArtCache s_Cache = new();
     static readonly Dictionary<string, SvgRasterizer?> s_Docs = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
+    // A scene opened again shares the sprites of its last visit: nothing destroys them, so a fresh set
+    // per visit piled up textures (on the GPU too) and made every return slower. Another height replaces them.
+    static readonly Dictionary<(string, string?, float), (float K, Sprite Sprite)> s_Sprites = new();
+
+    static IntroSceneArt() => Runtime.RegisterStaticReset(() => s_Sprites.Clear());
 
     /// <summary>Screen pixels per world unit (the camera shows 1536 units from bottom to top).</summary>
     public static float PixelsPerUnit => Math.Clamp(Math.Max(1, Screen.height) / SCENE_HEIGHT, 0.1f, 4f);
@@ -34,6 +39,13 @@ public static class IntroSceneArt
             return null;
         }
         float k = MathF.Round(worldScale * PixelsPerUnit * 1000f) / 1000f;
+        var key = (path, group, worldScale);
+        if (s_Sprites.TryGetValue(key, out var known))
+        {
+            if (known.K == k && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
+            if (known.Sprite != null && known.Sprite.texture != null) EngineObject.Destroy(known.Sprite.texture);
+            s_Sprites.Remove(key);
+        }
         var art = s_Cache.Get(bytes, path, group, k);
         if (art is null)
         {
@@ -48,6 +60,7 @@ public static class IntroSceneArt
         tex.Apply(false, true);
         var sprite = Sprite.Create(tex, new Rect(0, 0, img.Width, img.Height), pivot, k / worldScale);
         sprite.name = tex.name;
+        s_Sprites[key] = (k, sprite);
         return sprite;
     }
 

@@ -28,7 +28,8 @@ public static class MiniJson
             if (reader.Read()) { error = "text after the document"; return null; }
             return value;
         }
-        catch (JsonException e)
+        // The reader also throws these for text it tokenised but cannot convert (a lone surrogate escape).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             error = e.Message;
             return null;

@@ -33,14 +33,16 @@ public sealed class JsonFilePreferenceStorage(string path) : IPreferenceStorage
                 result[key] = kind switch
                 {
                     "int" => PrefValue.OfInt(v!.GetValue<int>()),
-                    "float" => PrefValue.OfFloat(v!.GetValue<float>()),
+                    // Beyond float range reads as infinity, which no later save could write.
+                    "float" => PrefValue.OfFloat(v!.GetValue<float>() is var f && float.IsFinite(f) ? f : throw new FormatException($"{key} is out of range")),
                     "string" => PrefValue.OfString(v!.GetValue<string>()),
                     _ => throw new FormatException($"bad kind {kind}"),
                 };
             }
             return result;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or NullReferenceException)
+        // A key given twice throws ArgumentException from the object it builds.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or NullReferenceException or ArgumentException)
         {
             var aside = FilePath + ".corrupt";
             try { File.Move(FilePath, aside, overwrite: true); }
@@ -58,7 +60,8 @@ public sealed class JsonFilePreferenceStorage(string path) : IPreferenceStorage
             obj[key] = v.Kind switch
             {
                 PrefKind.Int => new JsonObject { ["int"] = (int)v.Int },
-                PrefKind.Float => new JsonObject { ["float"] = JsonValue.Create((float)v.Float) },
+                // JSON has no NaN or infinity; writing one would fail every save from then on.
+                PrefKind.Float => new JsonObject { ["float"] = JsonValue.Create(float.IsFinite((float)v.Float) ? (float)v.Float : 0f) },
                 _ => new JsonObject { ["string"] = v.Text ?? "" },
             };
         }
