@@ -73,10 +73,11 @@ def horse():
     d = Doc("horse-film", (-700, -500, 1400, 1000), "storyboards", "Props of the horse's storyboard: the stream, the finish and the rosette.")
     water = d.lgrad("stream", "#9fe3ff", "#3b94d0")
     bank = d.rgrad("bank", "#c9a26b", "#8f6a3e")
+    # it runs from the fence toward us, narrow far away and wide near, so both racers cross it
     d.part("stream", (0, 0), [
-        f'<path d="M -330,-40 Q -150,-90 0,-70 Q 170,-60 330,-40 Q 360,0 330,40 Q 150,80 0,70 Q -170,90 -330,40 Q -360,0 -330,-40 Z"{st(W, bank)}/>',
-        f'<path d="M -300,-22 Q -140,-62 0,-46 Q 160,-40 300,-22 Q 320,0 300,22 Q 150,56 0,46 Q -160,60 -300,22 Q -318,0 -300,-22 Z"{st(WD, water)}/>',
-        f'<path d="M -200,-6 Q -150,-16 -100,-6 M 40,10 Q 90,0 140,10" fill="none" stroke="#ffffff" stroke-width="7" stroke-linecap="round"/>'])
+        f'<path d="M -60,-290 Q -20,-300 40,-290 Q 20,-150 110,0 Q 200,150 170,290 L -170,290 Q -120,150 -170,0 Q -210,-150 -60,-290 Z"{st(W, bank)}/>',
+        f'<path d="M -40,-286 L 20,-286 Q 0,-150 80,0 Q 160,150 130,286 L -130,286 Q -90,150 -135,0 Q -170,-150 -40,-286 Z"{st(WD, water)}/>',
+        '<path d="M -80,-100 Q -60,-120 -40,-100 M 0,120 Q 30,95 60,120 M -60,220 Q -30,200 0,220" fill="none" stroke="#ffffff" stroke-width="7" stroke-linecap="round"/>'])
     red = d.rgrad("ribbon", "#ff9a9a", "#e0393e")
     blue = d.rgrad("rosette", "#8fd0ff", "#2f7fd8")
     petals = "".join(f'<circle cx="{60*__import__("math").cos(a/8*6.2832):.1f}" cy="{60*__import__("math").sin(a/8*6.2832):.1f}" r="34"{st(WD, blue)}/>' for a in range(8))

@@ -12,6 +12,7 @@ public class FilmsTests
     public static TheoryData<ENumCollection.ANIMAL, string, string, int, string> Films => new()
     {
         { ENumCollection.ANIMAL.FISH, "stb_fish", "Splash-Small", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
+        { ENumCollection.ANIMAL.HORSE, "stb_horse", "Horse-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
     };
 
     [Theory]
