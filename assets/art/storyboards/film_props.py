@@ -3,7 +3,7 @@
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "tools", "artkit"))
 from kit import OL, W, WD, st
-from props import Doc, star, blob, lint
+from props import Doc, star, blob, lint, tube
 
 GOLD = ("#fff6c2", "#ffc928")
 
@@ -106,8 +106,8 @@ def lion():
     glass = d.lgrad("glass", "#e9f7ff", "#9fcbe8", 0, 0, 1, 1)
     wood = d.rgrad("frame", "#ffd9a0", "#c98a3e")
     d.part("mirror-glass", (0, 0), [
-        f'<rect x="-24" y="-60" width="48" height="120" rx="10"{st(W, wood)}/>',
-        f'<path d="M -150,60 L -190,130 M 150,60 L 190,130" fill="none"{st(16)}/>',
+        # the stand: a post and two splayed feet on the floor
+        *tube(wood, "M 0,-80 L 0,-20 M -130,0 L 0,-30 L 130,0", 34, 18),
         f'<ellipse cx="0" cy="-330" rx="215" ry="280" fill="{glass}"/>'])
     d.part("mirror-frame", (0, 0), [
         f'<ellipse cx="0" cy="-330" rx="215" ry="280" fill="none" stroke="{OL}" stroke-width="46"/>',

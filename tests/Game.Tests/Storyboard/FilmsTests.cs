@@ -13,6 +13,7 @@ public class FilmsTests
     {
         { ENumCollection.ANIMAL.FISH, "stb_fish", "Splash-Small", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.HORSE, "stb_horse", "Horse-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
+        { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
     };
 
     [Theory]
