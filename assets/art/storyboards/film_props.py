@@ -56,7 +56,9 @@ def fish():
     d.part("night-sky", (0, 0), [
         f'<rect x="-1800" y="-900" width="3600" height="1800" fill="{sky}"/>',
         dots,
-        f'<path d="M -1200,-640 A 110,110 0 1 0 -1040,-470 A 90,90 0 1 1 -1200,-640 Z"{st(W, moon)}/>',
+        # a crescent: the full moon with a disc of night sky over one side
+        f'<circle cx="-1150" cy="-560" r="95"{st(W, moon)}/>',
+        '<circle cx="-1100" cy="-600" r="82" fill="#18214f"/>',
         f'<ellipse cx="0" cy="560" rx="1900" ry="200" fill="#6b5fb8" fill-opacity="0.35"/>'])
     star_fill = d.rgrad("star", *GOLD, 0.45, 0.35, 0.75)
     d.part("star", (0, 0), [
