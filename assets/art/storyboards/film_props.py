@@ -46,20 +46,22 @@ def common(d):
 
 def fish():
     d = Doc("fish-film", (-1800, -900, 3600, 1800), "storyboards", "Props of the fish's storyboard: the dream of the night sky.")
-    sky = d.lgrad("sky", "#141c4d", "#3d3f94")
+    # The sky comes in six tiles: a whole-screen picture is too big for one atlas page on a large screen.
+    sky = d.ulgrad("sky", "#141c4d", "#3d3f94", 0, -900, 0, 900)
     moon = d.rgrad("moon", "#fffbe6", "#ffe08a")
-    dots = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="#fff6c8" fill-opacity="0.8"/>'
-                   for x, y, r in ((-1500, -600, 6), (-1250, -300, 4), (-900, -700, 5), (-700, -420, 3), (-420, -640, 6),
-                                   (-150, -360, 4), (120, -720, 5), (380, -480, 3), (640, -660, 6), (900, -380, 4),
-                                   (1180, -640, 5), (1440, -420, 4), (1560, -700, 3), (-1400, 50, 4), (1350, 60, 5),
-                                   (-980, -120, 3), (980, -150, 3), (-300, -60, 3), (300, -120, 4)))
-    d.part("night-sky", (0, 0), [
-        f'<rect x="-1800" y="-900" width="3600" height="1800" fill="{sky}"/>',
-        dots,
-        # a crescent: the full moon with a disc of night sky over one side
-        f'<circle cx="-1150" cy="-560" r="95"{st(W, moon)}/>',
-        '<circle cx="-1100" cy="-600" r="82" fill="#18214f"/>',
-        f'<ellipse cx="0" cy="560" rx="1900" ry="200" fill="#6b5fb8" fill-opacity="0.35"/>'])
+    dots = ((-1500, -600, 6), (-1250, -300, 4), (-900, -700, 5), (-700, -420, 3), (-420, -640, 6),
+            (-150, -360, 4), (120, -720, 5), (380, -480, 3), (640, -660, 6), (900, -380, 4),
+            (1180, -640, 5), (1440, -420, 4), (1560, -700, 3), (-1400, 50, 4), (1350, 60, 5),
+            (-980, -120, 3), (980, -150, 3), (-300, -60, 3), (300, -120, 4), (-600, 300, 3), (700, 350, 4))
+    for i, (x0, y0) in enumerate((x, y) for y in (-900, 0) for x in (-1800, -600, 600)):
+        # each tile reaches two units over its neighbours: no seam when opaque, hardly a line while fading
+        body = [f'<rect x="{x0 - 2}" y="{y0 - 2}" width="1204" height="904" fill="{sky}"/>']
+        body += [f'<circle cx="{x}" cy="{y}" r="{r}" fill="#fff6c8" fill-opacity="0.8"/>'
+                 for x, y, r in dots if x0 <= x < x0 + 1200 and y0 <= y < y0 + 900]
+        if i == 0:
+            # a crescent: the full moon with a disc of night sky over one side
+            body += [f'<circle cx="-1150" cy="-560" r="95"{st(W, moon)}/>', '<circle cx="-1100" cy="-600" r="82" fill="#18214f"/>']
+        d.part(f"night-sky-{i + 1}", (x0 + 600, y0 + 450), body)
     star_fill = d.rgrad("star", *GOLD, 0.45, 0.35, 0.75)
     d.part("star", (0, 0), [
         f'<path d="{star(0, 0, 66, 30)}"{st(W, star_fill)}/>',
