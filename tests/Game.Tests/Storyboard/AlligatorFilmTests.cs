@@ -12,7 +12,9 @@ public class AlligatorFilmTests
     {
         var (host, _) = StoryboardTestKit.HostWithGameAssets();
         using var __ = host;
-        Assert.Equal(1, StoryboardTemplates.Register(host.Runtime.Resources));
+        // One template per film file in the folder.
+        int films = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "skeletons", "storyboards"), "stb_*.json").Length;
+        Assert.Equal(films, StoryboardTemplates.Register(host.Runtime.Resources));
         var data = Resources.Load<SkeletonData>("skeletons/storyboards/stb_alligator")!;
         Assert.Empty(host.Errors);
 
