@@ -76,7 +76,7 @@ public sealed class SkeletonAtlas
             }
             if (!imageOf.TryGetValue(reference, out int index))
             {
-                RgbaImage? image = Load(data, reference, art, scale, cache);
+                RgbaImage? image = Load(data, reference, art, scale, cache, maxPageSize);
                 index = -1;
                 if (image is not null)
                 {
@@ -113,7 +113,10 @@ public sealed class SkeletonAtlas
         return atlas;
     }
 
-    private static RgbaImage? Load(SkeletonData data, ArtReference reference, IArtSource art, float scale, ArtCache cache)
+    // The packer keeps 2 px of padding on each side of every image.
+    private const int PagePadding = 4;
+
+    private static RgbaImage? Load(SkeletonData data, ArtReference reference, IArtSource art, float scale, ArtCache cache, int maxPageSize)
     {
         string file = reference.File!;
         byte[]? bytes = art.Read(file);
@@ -124,6 +127,18 @@ public sealed class SkeletonAtlas
         {
             image = cache.Get(bytes, art.Describe(file), reference.GroupId, scale)?.Image;
             if (image is null) problem = $"group \"{reference.GroupId}\" is missing from {art.Describe(file)} or draws nothing";
+            else if (Math.Max(image.Width, image.Height) > maxPageSize - PagePadding)
+            {
+                // A picture wider than a page (a full-width backdrop on a big screen) is drawn at the
+                // resolution that fits; its quad keeps its size in the world, only a little softer.
+                float fit = scale * (maxPageSize - PagePadding - 2) / Math.Max(image.Width, image.Height);
+                var smaller = cache.Get(bytes, art.Describe(file), reference.GroupId, fit)?.Image;
+                if (smaller is not null && Math.Max(smaller.Width, smaller.Height) <= maxPageSize - PagePadding)
+                {
+                    Log.Info($"Skeleton \"{data.Name}\": {reference} drawn at {fit / scale:0.##}× resolution to fit an atlas page.");
+                    image = smaller;
+                }
+            }
         }
         else
         {

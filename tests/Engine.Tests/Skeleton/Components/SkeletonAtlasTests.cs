@@ -203,3 +203,23 @@ public class SkeletonAtlasTests
         Assert.Equal(EngineColor.white, hat.Texture.GetPixel(1, 1));
     }
 }
+
+public class OversizedPictureTests
+{
+    [Fact]
+    public void A_picture_wider_than_a_page_is_drawn_at_a_resolution_that_fits_instead_of_dropped()
+    {
+        using var host = new TestHost();
+        SkeletonData data = ComponentRig.LoadWithArt(out string folder);
+        // At 2 px per unit the 60-unit-wide arm is 120 px: wider than a 100 px page.
+        SkeletonAtlas atlas = SkeletonAtlas.Build(data, new FolderArtSource(Path.Combine(folder, "art")), 2f, rasterize: true,
+            new ArtCache(), maxPageSize: 100);
+        Assert.Empty(atlas.Missing);
+        Assert.DoesNotContain(host.Errors, e => e.Contains("too large"));
+        AtlasRegion arm = atlas.Find(data.DefaultSkin!.GetAttachment(data.FindSlot("arm")!.Index, "arm")!)!;
+        Assert.NotNull(arm);
+        float widthPx = (arm.Uv1.X - arm.Uv0.X) * arm.Texture.width;
+        Assert.InRange(widthPx, 60f, 96f);
+        Assert.All(atlas.Pages, p => Assert.True(p.width <= 100 && p.height <= 100));
+    }
+}
