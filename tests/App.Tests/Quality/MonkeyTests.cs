@@ -44,6 +44,34 @@ public class MonkeyTests
         }
     }
 
+    // Random play rarely feeds an animal three times, so the games and the film get their own runs.
+    [Theory]
+    [InlineData(MNG_Fish_Scene.SCENE_NAME)]
+    [InlineData(MNG_Horse_Scene.SCENE_NAME)]
+    [InlineData(LionMiniGameScene.SCENE_NAME)]
+    [InlineData(MNG_AlligatorScene.SCENE_NAME)]
+    [InlineData(GlobalDefine.SCENE_STB_ANIMAL1)]
+    public void Monkey_play_started_inside_a_game_or_the_storyboard_finds_nothing_wrong(string scene)
+    {
+        Program.ExtraModes.TryAdd("--monkey", MonkeyMode.Run);
+        var data = Path.Combine(Path.GetTempPath(), $"mimo-monkey-{Guid.NewGuid():N}");
+        var stdout = new StringWriter();
+        try
+        {
+            int code = Program.Run(["--headless", "--mute", "--start-scene", scene, "--monkey", "5", "--seconds", "40", "--data-dir", data],
+                stdout, new StringWriter());
+            var output = stdout.ToString();
+            Assert.True(code == 0, output);
+            var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+            Assert.Contains("monkey: passed", lines);
+            Assert.StartsWith($"monkey: scenes {scene} x1", lines.Single(l => l.StartsWith("monkey: scenes ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void A_bad_seed_is_a_bad_argument()
     {
