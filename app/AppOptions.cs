@@ -24,6 +24,8 @@ public sealed record AppOptions
     public double? ScreenshotsEvery { get; init; }
     public string? DumpFile { get; init; }
     public double? DumpAt { get; init; }
+    /// <summary>The game's sound goes to this WAV file instead of a sound device.</summary>
+    public string? RecordFile { get; init; }
     /// <summary>Prints frame timing when the run ends (and draws every frame when headless, to time drawing too).</summary>
     public bool Stats { get; init; }
     /// <summary>Options other parts of the game add (their value, or "" for a flag).</summary>
@@ -71,6 +73,7 @@ public sealed record AppOptions
                 case "--start-scene": o = o with { StartScene = Value() }; break;
                 case "--seconds": o = o with { Seconds = ParseSeconds(a, Value(), allowZero: false) }; break;
                 case "--drive": o = o with { DriveFile = Value() }; break;
+                case "--record": o = o with { RecordFile = Value() }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Value() }; atTargets.Add(a); break;
                 case "--dump": o = o with { DumpFile = Value() }; atTargets.Add(a); break;
                 case "--screenshots": o = o with { ScreenshotsDir = Value() }; break;
@@ -103,6 +106,7 @@ public sealed record AppOptions
         if (o.DumpFile is not null && o.DumpAt is null) throw new ArgumentException("--dump FILE needs --at SECONDS");
         if (o.ScreenshotsDir is not null && o.ScreenshotsEvery is null) throw new ArgumentException("--screenshots DIR needs --every SECONDS");
         if (o.ScreenshotsEvery is not null && o.ScreenshotsDir is null) throw new ArgumentException("--every belongs after --screenshots DIR");
+        if (o.RecordFile is not null && o.Mute) throw new ArgumentException("--record writes the sound to a file; --mute would leave it empty");
         if (o.Headless && o.FullScreen) throw new ArgumentException("--headless has no window to make full screen");
         if (o.DriveFile is not null && !File.Exists(o.DriveFile)) throw new ArgumentException($"drive script not found: {o.DriveFile}");
         return o with { Extra = extra };

@@ -56,8 +56,9 @@ public sealed class GameSession : IDisposable
         RegisterAppScenes(Runtime.Scenes.Registry);
         if (renderer is not null) RenderSystem.Current.Backend = renderer;
         // Headless and muted runs never touch a sound device; a missing device costs one log line.
-        if (!options.Headless && !options.Mute) AlsaErrorSilencer.Install();
-        AudioSystem.Install(options.Headless || options.Mute ? new NullAudioSink() : new OpenAlAudioSink());
+        if (!options.Headless && !options.Mute && options.RecordFile is null) AlsaErrorSilencer.Install();
+        AudioSystem.Install(options.RecordFile is { } wav ? new RecordingAudioSink(wav)
+            : options.Headless || options.Mute ? new NullAudioSink() : new OpenAlAudioSink());
         if (AudioSystem.Current.Sink is OpenAlAudioSink al) Log.Info($"sound: playing on {al.DeviceName}");
 
         if (drive is not null)

@@ -37,6 +37,7 @@ public class AppOptionsTests
     [InlineData("--screenshots DIR needs --every SECONDS", "--screenshots", "dir")]
     [InlineData("--at belongs after --screenshot FILE or --dump FILE", "--at", "2")]
     [InlineData("--headless has no window to make full screen", "--headless", "--fullscreen")]
+    [InlineData("--record writes the sound to a file; --mute would leave it empty", "--record", "a.wav", "--mute")]
     [InlineData("drive script not found", "--drive", "/nonexistent/script.drive")]
     [InlineData("--start-scene needs a value", "--start-scene", "--headless")]
     public void Bad_arguments_are_one_clear_line(string message, params string[] args)

@@ -47,6 +47,36 @@ public class AppRunTests
     }
 
     [Fact]
+    public void Record_writes_the_runs_sound_to_a_wav_file_in_game_time()
+    {
+        var wav = TempFile(".wav");
+        try
+        {
+            // Silence, then the button's pop a second in.
+            var (code, output) = RunInProcess("""
+                wait-scene MimoAnimal_TestScene 2
+                wait 1
+                tap Button
+                wait 1
+                """, "--record", wav);
+            Assert.True(code == 0, output);
+            var clip = MimoAnimal.Engine.Audio.WavDecoder.Decode("run", File.ReadAllBytes(wav));
+            Assert.InRange(clip.length, 1.9f, 2.6f);
+            var samples = new float[clip.samples * clip.channels];
+            clip.GetData(samples, 0);
+            float Peak(float from, float to) =>
+                samples.Skip((int)(from * clip.frequency) * clip.channels).Take((int)((to - from) * clip.frequency) * clip.channels)
+                    .Max(MathF.Abs);
+            Assert.True(Peak(0.2f, 0.9f) < 0.01f, $"peak {Peak(0.2f, 0.9f)} before the tap");
+            Assert.True(Peak(1.0f, 1.6f) > 0.05f, $"peak {Peak(1.0f, 1.6f)} after the tap");
+        }
+        finally
+        {
+            File.Delete(wav);
+        }
+    }
+
+    [Fact]
     public void A_failed_drive_exits_1_with_one_line()
     {
         var (code, output) = RunInProcess("wait-scene MimoAnimal_TestScene 2\nexpect-active Parrot\n");
