@@ -5,7 +5,7 @@ using MimoAnimal.Engine.Rendering;
 namespace MimoAnimal.App.Drive.Autoplay;
 
 /// <summary>
-/// The fish's game as a child who has got it: taps when the hand shows the first leap, taps while the
+/// The fish's game as a child who has got it: waits for the hand and taps for the first leap, taps while the
 /// icon on the bar slides right through the yellow zone, and for the last star taps the star itself.
 /// A tap only while the icon slides: then the fish is in its tank, ready.
 /// </summary>
@@ -19,11 +19,16 @@ public sealed class FishAutoplayer : IAutoplayer
     GameObject? _icon, _hand, _final, _star3;
     readonly GameObject?[] _zones = new GameObject?[3];
     float _lastX = float.NaN;
+    bool _handSeen;
 
     public PointerGesture? Next(double now)
     {
         if (Sight.Active(Sight.Keep(ref _final, "EffectFinal"))) return null;
-        if (Sight.Shows(Sight.Keep(ref _hand, "Hand"))) return Tap(Sight.Screen(WallSpot));
+        if (Sight.Shows(Sight.Keep(ref _hand, "Hand")))
+        {
+            _handSeen = true;
+            return Tap(Sight.Screen(WallSpot));
+        }
 
         var icon = Sight.Keep(ref _icon, "PowerBar/Icon");
         if (icon is null) return null;
@@ -36,7 +41,8 @@ public sealed class FishAutoplayer : IAutoplayer
         for (int i = 0; i < 3; i++)
             if (Sight.Shows(Sight.Keep(ref _zones[i], $"PowerBar/YellowArea{i + 1}"))) level = i + 1;
         if (level == 3 && Sight.Shows(Sight.Keep(ref _star3, "Star3"))) return Tap(Sight.Screen(_star3!));
-        if (level == 0) return null;
+        // The first leap is the taught one: the bar stops for the hand, taps before it do nothing.
+        if (level == 0 || (level == 1 && !_handSeen)) return null;
 
         var zone = _zones[level - 1]!.GetComponent<Renderer>();
         if (zone is null) return null;

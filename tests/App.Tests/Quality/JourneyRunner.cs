@@ -17,12 +17,14 @@ namespace MimoAnimal.Tests.Quality;
 /// <item>"set-animal NAME": the animal chosen last, as an animal menu would set it;</item>
 /// <item>"expect-animal NAME", "expect-group SCENE": what the game state must hold.</item>
 /// </list>
-/// Any logged error fails the journey.
+/// Each run seeds the game's random numbers, so a journey plays the same every time. Any logged error
+/// fails the journey.
 /// </summary>
 public static class JourneyRunner
 {
     public const string NextRun = "=== next run ===";
     const string StepPrefix = "drive: journey: ";
+    const int Seed = 2024;
 
     public sealed record Outcome(bool Completed, string? StoppedAtPlaceholder, string Output);
 
@@ -62,6 +64,8 @@ public static class JourneyRunner
                 var writer = new StepWriter(output);
                 using var session = new GameSession(options, new NullDisplay { Width = options.Width, Height = options.Height }, null,
                     new GpuScreenshotService(null), null, writer, DriveScript.Parse(runs[r]));
+                // The game's dice (fence spacing, speech tilt and the like) fall the same way every time.
+                MimoAnimal.Engine.Random.InitState(Seed + r);
                 try
                 {
                     while (session.Frame(Program.HeadlessFrameSeconds)) { }
