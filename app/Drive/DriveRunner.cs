@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MimoAnimal.App.Drive.Autoplay;
 using MimoAnimal.Engine;
+using MimoAnimal.Game;
 
 namespace MimoAnimal.App.Drive;
 
@@ -14,7 +15,7 @@ namespace MimoAnimal.App.Drive;
 /// </summary>
 public sealed class DriveRunner
 {
-    public const string PlayEndScene = "MimoAnimal_Storyboard";
+    public const string PlayEndScene = GlobalDefine.SCENE_STB_ANIMAL1;
 
     enum Phase { Start, Waiting }
 

@@ -7,8 +7,8 @@ namespace MimoAnimal.App.Drive;
 /// <summary>
 /// A drive script: one command per line, blank lines and "#" comments skipped. Object paths are names
 /// or "Parent/Child" paths and may contain spaces; points are world coordinates "X,Y"; numbers use a
-/// dot for decimals whatever the machine's language. Where a duration may follow a path (hold, drag),
-/// a last word that is a number is the duration.
+/// dot for decimals whatever the machine's language. Where a duration may follow a path (hold, drag,
+/// wait-active, wait-inactive), a last word that is a number is the duration.
 /// </summary>
 public sealed partial class DriveScript
 {

@@ -43,8 +43,11 @@ public static class JourneyRunner
 
     public static Outcome Run(string file) => RunText(File.ReadAllText(file), Path.GetDirectoryName(Path.GetFullPath(file))!);
 
-    /// <summary>Plays a journey given as text; "#include" lines read from <paramref name="folder"/>.</summary>
-    public static Outcome RunText(string text, string folder)
+    /// <summary>
+    /// Plays a journey given as text; "#include" lines read from <paramref name="folder"/>. Each run opens
+    /// <paramref name="startScene"/> if given (else the logo) on a screen of the given size.
+    /// </summary>
+    public static Outcome RunText(string text, string folder, int width = 1024, int height = 768, string? startScene = null)
     {
         text = Expand(text, folder);
         var data = Path.Combine(Path.GetTempPath(), $"mimo-journey-{Guid.NewGuid():N}");
@@ -60,7 +63,7 @@ public static class JourneyRunner
             var runs = text.Replace("\r\n", "\n").Split(NextRun + "\n");
             for (int r = 0; r < runs.Length; r++)
             {
-                var options = new AppOptions { Headless = true, Mute = true, DataDir = data };
+                var options = new AppOptions { Headless = true, Mute = true, DataDir = data, Width = width, Height = height, StartScene = startScene };
                 var writer = new StepWriter(output);
                 using var session = new GameSession(options, new NullDisplay { Width = options.Width, Height = options.Height }, null,
                     new GpuScreenshotService(null), null, writer, DriveScript.Parse(runs[r]));
