@@ -62,11 +62,17 @@ public class JourneyTests(ITestOutputHelper output)
         var press = button == "Home"
             ? $"expect-active {Home}\nexpect-inactive {Back}\ntap {Home}\n"
             : $"wait-inactive {Home} 2\nexpect-active {Back}\ntap {Back}\n";
-        var after = $"wait-scene {lands} 8\nlog journey: expect-group {menu}\n";
+        // Home on the intro and Back while feeding open the scene they are in afresh: the fade and the load
+        // are over well within 3 s, and the scene must have loaded after the press (checked below).
+        var shown = lands is Intro or GroupMenu ? Home : Back;
+        var after = $"log pressed\nwait 3\nexpect-scene {lands}\nwait-active {shown} 3\nlog journey: expect-group {menu}\n";
         // Home throws the game state away: the animal is the first one again.
         if (button == "Home") after += "log journey: expect-animal ALLIGATOR\n";
         else if (from != "animal menu") after += $"log journey: expect-animal {animal.ToUpperInvariant()}\n";
-        Report(JourneyRunner.RunText("# returning\n" + road + press + after, Folder));
+        var outcome = JourneyRunner.RunText("# returning\n" + road + press + after, Folder);
+        Report(outcome);
+        var afterPress = outcome.Output[outcome.Output.IndexOf("drive: pressed", StringComparison.Ordinal)..];
+        Assert.Contains($"scene: {lands} ", afterPress);
     }
 
     // ---- legs of the road, for a child who has seen the opening
