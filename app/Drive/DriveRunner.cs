@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using MimoAnimal.App.Drive.Autoplay;
 using MimoAnimal.Engine;
+using MimoAnimal.Game;
 
 namespace MimoAnimal.App.Drive;
 
@@ -13,25 +15,33 @@ namespace MimoAnimal.App.Drive;
 /// </summary>
 public sealed class DriveRunner
 {
-    enum Phase { Start, Down, Arrived, Released, Waiting }
+    public const string PlayEndScene = GlobalDefine.SCENE_STB_ANIMAL1;
+
+    enum Phase { Start, Waiting }
 
     readonly DriveScript _script;
     readonly DrivePointerSource _pointer;
     readonly IScreenshotService? _screenshots;
     readonly Action<string> _out;
+    readonly Func<string, IAutoplayer?> _autoplayers;
     int _index;
     Phase _phase;
     double _t0;
-    Vector2 _from, _to;
+    PointerGesture? _gesture;
+    IAutoplayer? _player;
+    string? _playScene;
     bool _captureDone;
     string? _captureError;
 
-    public DriveRunner(DriveScript script, DrivePointerSource pointer, IScreenshotService? screenshots, Action<string> output)
+    /// <param name="autoplayers">The autoplayer for a scene name, or null; the game's own by default.</param>
+    public DriveRunner(DriveScript script, DrivePointerSource pointer, IScreenshotService? screenshots, Action<string> output,
+        Func<string, IAutoplayer?>? autoplayers = null)
     {
         _script = script;
         _pointer = pointer;
         _screenshots = screenshots;
         _out = output;
+        _autoplayers = autoplayers ?? Autoplayers.For;
     }
 
     public bool Finished { get; private set; }
@@ -61,6 +71,8 @@ public sealed class DriveRunner
             if (!done) return;
             _index++;
             _phase = Phase.Start;
+            _gesture = null;
+            _player = null;
         }
         if (_index >= _script.Commands.Count) Finished = true;
     }
@@ -116,32 +128,30 @@ public sealed class DriveRunner
                 var s = SceneManager.GetActiveScene();
                 if (s.name == c.Argument && s.isLoaded) return true;
                 if (Now - _t0 >= c.Seconds)
-                    throw new DriveFailure($"scene {c.Argument} within {c.Seconds.ToString("0.##", CultureInfo.InvariantCulture)} s");
+                    throw new DriveFailure($"scene {c.Argument} within {Secs(c.Seconds)} s");
                 return false;
             }
             case DriveVerb.Screenshot:
                 return Screenshot(c);
             case DriveVerb.Tap:
             case DriveVerb.Hold:
-                if (_phase == Phase.Start) _from = _to = CentreOf(c.Argument!);
-                return Gesture(c, moving: false);
+                _gesture ??= PointerGesture.Tap(CentreOf(c.Argument!), c.Seconds);
+                return _gesture.Advance(_pointer, Now);
             case DriveVerb.TapAt:
-                if (_phase == Phase.Start) _from = _to = DriveTargets.WorldToScreen(c.From!.Value);
-                return Gesture(c, moving: false);
+                _gesture ??= PointerGesture.Tap(DriveTargets.WorldToScreen(c.From!.Value), c.Seconds);
+                return _gesture.Advance(_pointer, Now);
             case DriveVerb.Drag:
-                if (_phase == Phase.Start)
-                {
-                    _from = CentreOf(c.Argument!);
-                    _to = c.TargetPath is not null ? CentreOf(c.TargetPath) : DriveTargets.WorldToScreen(c.To!.Value);
-                }
-                return Gesture(c, moving: true);
+                _gesture ??= PointerGesture.Line(CentreOf(c.Argument!),
+                    c.TargetPath is not null ? CentreOf(c.TargetPath) : DriveTargets.WorldToScreen(c.To!.Value), c.Seconds);
+                return _gesture.Advance(_pointer, Now);
             case DriveVerb.Swipe:
-                if (_phase == Phase.Start)
-                {
-                    _from = DriveTargets.WorldToScreen(c.From!.Value);
-                    _to = DriveTargets.WorldToScreen(c.To!.Value);
-                }
-                return Gesture(c, moving: true);
+                _gesture ??= PointerGesture.Line(DriveTargets.WorldToScreen(c.From!.Value), DriveTargets.WorldToScreen(c.To!.Value), c.Seconds);
+                return _gesture.Advance(_pointer, Now);
+            case DriveVerb.WaitActive:
+            case DriveVerb.WaitInactive:
+                return WaitActive(c, c.Verb == DriveVerb.WaitActive);
+            case DriveVerb.Play:
+                return Play(c);
             default:
                 throw new DriveFailure($"a known command (\"{c.Verb}\" is not handled)");
         }
@@ -158,35 +168,50 @@ public sealed class DriveRunner
         return p;
     }
 
-    /// <summary>Press at the start point, hold (moving in steps to the end point if it moves), release; done one frame after the release.</summary>
-    bool Gesture(DriveCommand c, bool moving)
+    bool WaitActive(DriveCommand c, bool active)
     {
-        switch (_phase)
-        {
-            case Phase.Start:
-                _pointer.Press(_from);
-                _t0 = Now;
-                _phase = Phase.Down;
-                return false;
-            case Phase.Down:
-            {
-                double t = c.Seconds <= 0 ? 1 : (Now - _t0) / c.Seconds;
-                if (moving) _pointer.Move(Vector2.Lerp(_from, _to, (float)Math.Clamp(t, 0, 1)));
-                if (t < 1 - 1e-9) return false;
-                // A moving gesture is seen at its end point for one frame before it lifts.
-                if (moving) { _phase = Phase.Arrived; return false; }
-                _pointer.Release();
-                _phase = Phase.Released;
-                return false;
-            }
-            case Phase.Arrived:
-                _pointer.Release();
-                _phase = Phase.Released;
-                return false;
-            default:
-                return true;
-        }
+        if (_phase == Phase.Start) { _t0 = Now; _phase = Phase.Waiting; }
+        var go = DriveTargets.FindAny(c.Argument!);
+        if (go is not null && go.activeInHierarchy == active) return true;
+        if (Now - _t0 < c.Seconds) return false;
+        var state = go is null ? "there is no such object" : active ? "it is still inactive" : "it is still active";
+        throw new DriveFailure($"{c.Argument} to be {(active ? "active" : "inactive")} within {Secs(c.Seconds)} s, but {state}");
     }
+
+    /// <summary>
+    /// Hands the pointer to the scene's autoplayer, one gesture after another, until the storyboard is
+    /// open. Leaving for any other scene, or running out of time, fails.
+    /// </summary>
+    bool Play(DriveCommand c)
+    {
+        var scene = SceneManager.GetActiveScene();
+        if (_phase == Phase.Start)
+        {
+            _player = _autoplayers(scene.name) ?? throw new DriveFailure($"an autoplayer for scene {scene.name}, but it has none");
+            _playScene = scene.name;
+            _t0 = Now;
+            _phase = Phase.Waiting;
+        }
+        if (scene.name == PlayEndScene && scene.isLoaded)
+        {
+            _pointer.Release();
+            return true;
+        }
+        if (scene.name != _playScene && scene.name != PlayEndScene)
+            throw new DriveFailure($"{_playScene} won and {PlayEndScene} open, but the game left for {scene.name}");
+        if (Now - _t0 >= c.Seconds)
+            throw new DriveFailure($"{_playScene} won and {PlayEndScene} open within {Secs(c.Seconds)} s of play");
+        if (_gesture is not null)
+        {
+            if (!_gesture.Advance(_pointer, Now)) return false;
+            _gesture = null;
+        }
+        _gesture = _player!.Next(Now);
+        _gesture?.Advance(_pointer, Now);
+        return false;
+    }
+
+    static string Secs(double s) => s.ToString("0.##", CultureInfo.InvariantCulture);
 
     bool Screenshot(DriveCommand c)
     {

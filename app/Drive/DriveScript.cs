@@ -7,8 +7,8 @@ namespace MimoAnimal.App.Drive;
 /// <summary>
 /// A drive script: one command per line, blank lines and "#" comments skipped. Object paths are names
 /// or "Parent/Child" paths and may contain spaces; points are world coordinates "X,Y"; numbers use a
-/// dot for decimals whatever the machine's language. Where a duration may follow a path (hold, drag),
-/// a last word that is a number is the duration.
+/// dot for decimals whatever the machine's language. Where a duration may follow a path (hold, drag,
+/// wait-active, wait-inactive), a last word that is a number is the duration.
 /// </summary>
 public sealed partial class DriveScript
 {
@@ -16,6 +16,7 @@ public sealed partial class DriveScript
     public const double TapHoldSeconds = 0.08;
     public const double DefaultDragSeconds = 0.5;
     public const double DefaultSwipeSeconds = 0.25;
+    public const double DefaultPlaySeconds = 120;
 
     DriveScript(IReadOnlyList<DriveCommand> commands) => Commands = commands;
 
@@ -52,6 +53,22 @@ public sealed partial class DriveScript
                 if (parts.Length is < 1 or > 2) throw new DriveScriptException(n, "wait-scene wants a scene name and an optional timeout in seconds");
                 double timeout = parts.Length == 2 ? Number(n, parts[1], "timeout") : DefaultSceneTimeout;
                 return Cmd(DriveVerb.WaitScene) with { Argument = parts[0], Seconds = timeout };
+            }
+            case "wait-active":
+            case "wait-inactive":
+            {
+                var (path, timeout) = SplitTrailingNumber(rest);
+                if (path.Length == 0) throw new DriveScriptException(n, $"{word} wants an object path and an optional timeout in seconds");
+                return Cmd(word == "wait-active" ? DriveVerb.WaitActive : DriveVerb.WaitInactive) with
+                {
+                    Argument = path, Seconds = NotNegative(n, timeout ?? DefaultSceneTimeout),
+                };
+            }
+            case "play":
+            {
+                var parts = Tokens(rest);
+                if (parts.Length > 1) throw new DriveScriptException(n, "play wants nothing or a timeout in seconds");
+                return Cmd(DriveVerb.Play) with { Seconds = parts.Length == 1 ? Number(n, parts[0], "timeout") : DefaultPlaySeconds };
             }
             case "wait":
                 return Cmd(DriveVerb.Wait) with { Seconds = Number(n, Single(n, word, rest, "a number of seconds"), "seconds") };

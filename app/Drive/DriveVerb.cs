@@ -16,4 +16,7 @@ public enum DriveVerb
     Screenshot,
     Dump,
     Log,
+    WaitActive,
+    WaitInactive,
+    Play,
 }

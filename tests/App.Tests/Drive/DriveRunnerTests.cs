@@ -1,5 +1,6 @@
 using System.Numerics;
 using MimoAnimal.App.Drive;
+using MimoAnimal.App.Drive.Autoplay;
 using MimoAnimal.Engine;
 using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Rendering;
@@ -51,11 +52,12 @@ public class DriveRunnerTests
         return (host, GameObject.Find("Piece")!.GetComponent<Recorder>()!, new List<string>());
     }
 
-    static DriveRunner Run(TestHost host, string script, List<string> output, int maxFrames = 600)
+    static DriveRunner Run(TestHost host, string script, List<string> output, int maxFrames = 600,
+        Func<string, IAutoplayer?>? autoplayers = null)
     {
         var pointer = new DrivePointerSource();
         InputSystem.Current.Source = pointer;
-        var runner = new DriveRunner(DriveScript.Parse(script), pointer, null, output.Add);
+        var runner = new DriveRunner(DriveScript.Parse(script), pointer, null, output.Add, autoplayers ?? (_ => null));
         for (int i = 0; i < maxFrames && !runner.Finished; i++)
         {
             runner.BeforeFrame();
@@ -110,6 +112,10 @@ public class DriveRunnerTests
     [InlineData("wait-scene Menu 0.25", "drive failed at line 1 \"wait-scene Menu 0.25\": expected scene Menu within 0.25 s; active scene Board")]
     [InlineData("screenshot a.png", "drive failed at line 1 \"screenshot a.png\": expected a screenshot, but no GPU device started (nothing can draw); active scene Board")]
     [InlineData("dump /proc/version/tree.json", "drive failed at line 1 \"dump /proc/version/tree.json\": expected /proc/version/tree.json written, but")]
+    [InlineData("wait-active Hidden 0.25", "drive failed at line 1 \"wait-active Hidden 0.25\": expected Hidden to be active within 0.25 s, but it is still inactive")]
+    [InlineData("wait-inactive Piece 0.25", "drive failed at line 1 \"wait-inactive Piece 0.25\": expected Piece to be inactive within 0.25 s, but it is still active")]
+    [InlineData("wait-active Ghost 0.1", "drive failed at line 1 \"wait-active Ghost 0.1\": expected Ghost to be active within 0.1 s, but there is no such object")]
+    [InlineData("play", "drive failed at line 1 \"play\": expected an autoplayer for scene Board, but it has none")]
     public void A_failure_is_one_line_naming_the_command_the_expectation_and_the_scene(string script, string failure)
     {
         var (host, _, output) = Scene();
@@ -128,5 +134,90 @@ public class DriveRunnerTests
         Assert.NotNull(runner.Failure);
         Assert.Empty(piece.Events);
         Assert.Empty(output);
+    }
+
+    [Fact]
+    public void Wait_active_and_wait_inactive_end_on_the_frame_the_object_turns()
+    {
+        var (host, _, _) = Scene();
+        using var __ = host;
+        var hidden = DriveTargets.FindAny("Hidden")!;
+        var logged = new List<(string Line, int Frame)>();
+        int frame = 0;
+        var runner = new DriveRunner(DriveScript.Parse("wait-active Hidden 2\nlog on\nwait-inactive Hidden 2\nlog off"),
+            new DrivePointerSource(), null, line => logged.Add((line, frame)), _ => null);
+        for (; frame < 200 && !runner.Finished; frame++)
+        {
+            if (frame == 20) hidden.SetActive(true);
+            if (frame == 40) hidden.SetActive(false);
+            runner.BeforeFrame();
+            host.Step();
+        }
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { ("drive: on", 20), ("drive: off", 40) }, logged);
+    }
+
+    /// <summary>Taps the piece every time it is asked; the piece's third click opens the storyboard.</summary>
+    sealed class Tapper : IAutoplayer
+    {
+        public int Asked;
+        public PointerGesture? Next(double now)
+        {
+            Asked++;
+            return PointerGesture.Tap(DriveTargets.ScreenCentre(GameObject.Find("Piece")!));
+        }
+    }
+
+    sealed class OpensOnThirdClick : Behaviour, IPointerClickHandler
+    {
+        public string Scene = DriveRunner.PlayEndScene;
+        int _clicks;
+        public void OnPointerClick(PointerEventData e)
+        {
+            if (++_clicks == 3) SceneManager.LoadScene(Scene);
+        }
+    }
+
+    [Fact]
+    public void Play_hands_the_pointer_to_the_scenes_autoplayer_until_the_storyboard_opens()
+    {
+        var (host, piece, output) = Scene();
+        using var _ = host;
+        host.Register(DriveRunner.PlayEndScene, _ => new GameObject("Film"));
+        piece.gameObject.AddComponent<OpensOnThirdClick>();
+        var tapper = new Tapper();
+        var asked = new List<string>();
+        var runner = Run(host, "play 5\nexpect-scene MimoAnimal_Storyboard\nlog done", output,
+            autoplayers: scene => { asked.Add(scene); return tapper; });
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { "Board" }, asked);
+        Assert.Equal(new[] { "drive: done" }, output);
+        // One gesture at a time: the autoplayer is asked again only once a tap is over.
+        Assert.Equal(3, tapper.Asked);
+        Assert.Equal(new[] { "down", "up", "click", "down", "up", "click", "down", "up", "click" }, piece.Events);
+    }
+
+    sealed class Idle : IAutoplayer
+    {
+        public PointerGesture? Next(double now) => null;
+    }
+
+    [Theory]
+    [InlineData(null, "play 0.5", "expected Board won and MimoAnimal_Storyboard open within 0.5 s of play; active scene Board")]
+    [InlineData("Menu", "play 5", "expected Board won and MimoAnimal_Storyboard open, but the game left for Menu; active scene Menu")]
+    public void Play_fails_when_time_runs_out_or_the_game_leaves_for_another_scene(string? leavesFor, string script, string failure)
+    {
+        var (host, piece, output) = Scene();
+        using var _ = host;
+        IAutoplayer player = new Idle();
+        if (leavesFor is not null)
+        {
+            host.Register(leavesFor, _ => new GameObject("Elsewhere"));
+            piece.gameObject.AddComponent<OpensOnThirdClick>().Scene = leavesFor;
+            player = new Tapper();
+        }
+        var runner = Run(host, script, output, autoplayers: _ => player);
+        Assert.EndsWith(failure, runner.Failure);
+        Assert.False(((DrivePointerSource)InputSystem.Current.Source).Down, "the pointer is let go");
     }
 }

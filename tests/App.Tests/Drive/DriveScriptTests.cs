@@ -18,6 +18,11 @@ public class DriveScriptTests
     [InlineData("screenshot out/a b.png", DriveVerb.Screenshot, "out/a b.png", 0.0)]
     [InlineData("dump tree.json", DriveVerb.Dump, "tree.json", 0.0)]
     [InlineData("log reached the menu", DriveVerb.Log, "reached the menu", 0.0)]
+    [InlineData("wait-active Fish/Food_2", DriveVerb.WaitActive, "Fish/Food_2", 30.0)]
+    [InlineData("wait-active Big Star 4", DriveVerb.WaitActive, "Big Star", 4.0)]
+    [InlineData("wait-inactive Hand 0.5", DriveVerb.WaitInactive, "Hand", 0.5)]
+    [InlineData("play", DriveVerb.Play, null, 120.0)]
+    [InlineData("play 45", DriveVerb.Play, null, 45.0)]
     public void Reads_each_command_with_its_argument_and_duration(string line, DriveVerb verb, string? argument, double seconds)
     {
         var c = Assert.Single(DriveScript.Parse(line).Commands);
@@ -65,6 +70,11 @@ public class DriveScriptTests
     [InlineData("tap-at middle", "line 2: \"middle\" is not a point X,Y")]
     [InlineData("wait-scene A B C", "line 2: wait-scene wants a scene name and an optional timeout")]
     [InlineData("expect-scene", "line 2: expect-scene wants a scene name")]
+    [InlineData("wait-active", "line 2: wait-active wants an object path and an optional timeout")]
+    [InlineData("wait-inactive 3", "line 2: wait-inactive wants an object path and an optional timeout")]
+    [InlineData("wait-active Hand -2", "line 2: a duration must be a number of seconds, not -2")]
+    [InlineData("play soon", "line 2: timeout must be a number of seconds, not \"soon\"")]
+    [InlineData("play 10 20", "line 2: play wants nothing or a timeout in seconds")]
     public void Bad_lines_name_the_line_and_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<DriveScriptException>(() => DriveScript.Parse("wait 1\n" + line));

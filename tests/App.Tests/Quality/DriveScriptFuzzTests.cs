@@ -25,6 +25,9 @@ public class DriveScriptFuzzTests
         screenshot out/shot.png
         dump out/dump.json
         log reached the House menu
+        wait-active Fish/Food_2 12
+        wait-inactive Hand
+        play 90
         """;
 
     // Found by fuzzing: these used to parse to a negative duration or a point at infinity.
@@ -71,7 +74,7 @@ public class DriveScriptFuzzTests
                 switch (c.Verb)
                 {
                     case DriveVerb.Tap or DriveVerb.Hold or DriveVerb.ExpectActive or DriveVerb.ExpectInactive or DriveVerb.ExpectScene
-                        or DriveVerb.WaitScene or DriveVerb.Screenshot or DriveVerb.Dump:
+                        or DriveVerb.WaitScene or DriveVerb.Screenshot or DriveVerb.Dump or DriveVerb.WaitActive or DriveVerb.WaitInactive:
                         Assert.False(string.IsNullOrWhiteSpace(c.Argument), Where());
                         break;
                     case DriveVerb.Drag:

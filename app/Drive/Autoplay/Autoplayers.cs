@@ -1,0 +1,19 @@
+using MimoAnimal.Game;
+
+namespace MimoAnimal.App.Drive.Autoplay;
+
+/// <summary>The mini-games a drive script can hand to "play", by scene name.</summary>
+public static class Autoplayers
+{
+    static readonly Dictionary<string, Func<IAutoplayer>> s_ByScene = new(StringComparer.Ordinal)
+    {
+        [MNG_Fish_Scene.SCENE_NAME] = () => new FishAutoplayer(),
+        [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
+        [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
+    };
+
+    public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
+
+    /// <summary>A fresh autoplayer for the scene, or null where none is written.</summary>
+    public static IAutoplayer? For(string scene) => s_ByScene.TryGetValue(scene, out var make) ? make() : null;
+}
