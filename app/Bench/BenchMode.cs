@@ -27,9 +27,16 @@ public static class BenchMode
     static readonly Vector2[] TapPoints = [new(0.2f, 0.06f), new(0.8f, 0.06f), new(0.5f, 0.05f), new(0.35f, 0.1f)];
     const int TapEvery = 120;
 
-    /// <summary>MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws.</summary>
+    /// <summary>
+    /// MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws; MIMO_BENCH_FRAMES=N
+    /// takes fewer frames a scene, for a quick look at load times (frame figures are then rough).
+    /// </summary>
     public static int Run(AppOptions options, string file, TextWriter stdout) =>
-        Run(options, file, stdout, Frames, Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+        Run(options, file, stdout, FramesFromEnvironment(), Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+
+    static int FramesFromEnvironment() =>
+        int.TryParse(Environment.GetEnvironmentVariable("MIMO_BENCH_FRAMES"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : Frames;
 
     public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu)
     {
@@ -80,14 +87,19 @@ public static class BenchMode
                 foreach (var s in scenes)
                 {
                     bool alreadyOpen = cycle == 0 && s == scenes[0];
+                    var heldBefore = device?.Renderer!.Textures.Held.ToHashSet<object>(ReferenceEqualityComparer.Instance);
                     double load = alreadyOpen ? sw.Elapsed.TotalMilliseconds : Load(session, s.Name);
                     s.LoadMs.Add(load);
                     var scene = SceneManager.GetActiveScene();
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
-                    int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
                     Sample(session, pointer, s, frames, measure: cycle == cycles - 1);
-                    // Kept by a visit and never freed: the count a scene leaves behind each time.
-                    if (cycle == cycles - 1 && device is not null) s.GpuTexturesAdded = device.Renderer!.Textures.Count - texturesBefore;
+                    // Kept by a visit (its load included) and never freed: what a scene leaves behind each time.
+                    if (cycle == cycles - 1 && heldBefore is not null)
+                    {
+                        var held = device!.Renderer!.Textures.Held.ToList();
+                        s.GpuTexturesAdded = held.Count - heldBefore.Count;
+                        s.GpuTexturesNew = held.Where(t => !heldBefore.Contains(t)).Select(t => t.name).Order(StringComparer.Ordinal).ToList();
+                    }
                 }
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
@@ -233,6 +245,12 @@ public static class BenchMode
                 w.WriteNumber("gen0_collections", s.Gen0Collections);
                 w.WriteNumber("frames", s.Frames);
                 if (s.GpuTexturesAdded is { } added) w.WriteNumber("gpu_textures_added_by_last_visit", added);
+                if (s.GpuTexturesNew is { Count: > 0 } fresh)
+                {
+                    w.WriteStartArray("gpu_textures_new_in_last_visit");
+                    foreach (var n in fresh) w.WriteStringValue(n);
+                    w.WriteEndArray();
+                }
                 if (s.LeftFor is not null) w.WriteString("went_on_to", s.LeftFor);
                 w.WriteEndObject();
             }

@@ -13,6 +13,8 @@ public sealed class SceneFigures(string name)
     public int Frames { get; set; }
     /// <summary>GPU textures held after the last visit less those before it (null without a GPU device).</summary>
     public int? GpuTexturesAdded { get; set; }
+    /// <summary>Names of the textures first uploaded during the last visit (a scene that shares its art between visits has none).</summary>
+    public List<string>? GpuTexturesNew { get; set; }
     /// <summary>Set when the scene went on to another by itself before the frames were all taken.</summary>
     public string? LeftFor { get; set; }
 
