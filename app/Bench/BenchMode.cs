@@ -79,8 +79,11 @@ public static class BenchMode
         {
             var sw = Stopwatch.StartNew();
             // The session asked for the start scene: it is built at the end of this frame and shown in the next.
+            var present = Presenter(device);
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
             startToFirstFrame = (DateTime.Now - started).TotalMilliseconds;
             for (int cycle = 0; cycle < cycles; cycle++)
             {
@@ -88,11 +91,11 @@ public static class BenchMode
                 {
                     bool alreadyOpen = cycle == 0 && s == scenes[0];
                     var heldBefore = device?.Renderer!.Textures.Held.ToHashSet<object>(ReferenceEqualityComparer.Instance);
-                    double load = alreadyOpen ? sw.Elapsed.TotalMilliseconds : Load(session, s.Name);
+                    double load = alreadyOpen ? sw.Elapsed.TotalMilliseconds : Load(session, s.Name, present);
                     s.LoadMs.Add(load);
                     var scene = SceneManager.GetActiveScene();
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
-                    Sample(session, pointer, s, frames, measure: cycle == cycles - 1);
+                    Sample(session, pointer, s, frames, measure: cycle == cycles - 1, present);
                     // Kept by a visit (its load included) and never freed: what a scene leaves behind each time.
                     if (cycle == cycles - 1 && heldBefore is not null)
                     {
@@ -136,22 +139,38 @@ public static class BenchMode
     }
 
     /// <summary>Asks for the scene and runs frames until its first frame is over; milliseconds.</summary>
-    static double Load(GameSession session, string name)
+    // Mesa draws what it was given only when a frame is presented. Offscreen nothing presented, so the
+    // frames piled up in the driver: its memory grew with every frame drawn, and the next texture upload
+    // waited for all of them (a scene's load paid for the previous scene's 600 frames). A window presents
+    // every frame, so the benchmark does too, after the frame's own time is taken.
+    static Action? Presenter(EngineGame? device) => device is null ? null : () =>
     {
-        // A transition still under way would load its own scene into the middle of the next one.
-        for (int i = 0; i < 600 && CSceneTransitionManager.HasInstance && CSceneTransitionManager.Instance.IsTransiting; i++)
+        var gd = device.GraphicsDevice;
+        gd.SetRenderTarget(null);
+        gd.Present();
+    };
+
+    static double Load(GameSession session, string name, Action? present)
+    {
+        void Step()
+        {
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
+        }
+        // A transition still under way would load its own scene into the middle of the next one.
+        for (int i = 0; i < 600 && CSceneTransitionManager.HasInstance && CSceneTransitionManager.Instance.IsTransiting; i++) Step();
         var sw = Stopwatch.StartNew();
         SceneManager.LoadScene(name);
-        for (int i = 0; i < 10 && SceneManager.GetActiveScene().name != name; i++) session.Frame(Program.HeadlessFrameSeconds);
+        for (int i = 0; i < 10 && SceneManager.GetActiveScene().name != name; i++) Step();
         // The frame in which it was built is not its first: that is the next one.
-        session.Frame(Program.HeadlessFrameSeconds);
+        Step();
         return sw.Elapsed.TotalMilliseconds;
     }
 
-    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure)
+    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure, Action? present)
     {
         var times = new List<double>(frames);
+        var presents = new List<double>(frames);
         long bytes = 0;
         int gen0 = GC.CollectionCount(0);
         var watch = new Stopwatch();
@@ -171,6 +190,12 @@ public static class BenchMode
             session.Frame(Program.HeadlessFrameSeconds);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (present is not null)
+            {
+                watch.Restart();
+                present();
+                presents.Add(watch.Elapsed.TotalMilliseconds);
+            }
             var now = SceneManager.GetActiveScene().name;
             // The frame that built another scene belongs to that scene's load, not to this one's frames.
             if (now != name)
@@ -189,6 +214,8 @@ public static class BenchMode
         s.FrameMsP99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
         s.AllocBytesPerFrame = done == 0 ? 0 : (double)bytes / done;
         s.Gen0Collections = GC.CollectionCount(0) - gen0;
+        presents.Sort();
+        s.PresentMsMedian = presents.Count == 0 ? null : presents[presents.Count / 2];
     }
 
     static string SummaryLine(SceneFigures s) => Inv(
@@ -241,6 +268,7 @@ public static class BenchMode
                 w.WriteEndArray();
                 w.WriteNumber("frame_ms_median", R(s.FrameMsMedian));
                 w.WriteNumber("frame_ms_p99", R(s.FrameMsP99));
+                if (s.PresentMsMedian is { } pm) w.WriteNumber("present_ms_median", R(pm));
                 w.WriteNumber("alloc_bytes_per_frame", R(s.AllocBytesPerFrame, 1));
                 w.WriteNumber("gen0_collections", s.Gen0Collections);
                 w.WriteNumber("frames", s.Frames);

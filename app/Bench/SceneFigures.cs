@@ -10,6 +10,8 @@ public sealed class SceneFigures(string name)
     public double FrameMsP99 { get; set; }
     public double AllocBytesPerFrame { get; set; }
     public int Gen0Collections { get; set; }
+    /// <summary>Median time of presenting a frame (the driver drawing it), apart from the frame's own time; null without a GPU device.</summary>
+    public double? PresentMsMedian { get; set; }
     public int Frames { get; set; }
     /// <summary>GPU textures held after the last visit less those before it (null without a GPU device).</summary>
     public int? GpuTexturesAdded { get; set; }
