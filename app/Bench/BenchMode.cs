@@ -29,10 +29,14 @@ public static class BenchMode
 
     /// <summary>
     /// MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws; MIMO_BENCH_FRAMES=N
-    /// takes fewer frames a scene, for a quick look at load times (frame figures are then rough).
+    /// takes fewer frames a scene, for a quick look at load times (frame figures are then rough);
+    /// MIMO_BENCH_NO_WARMUP=1 leaves the skeleton art to be drawn by the scenes themselves.
     /// </summary>
-    public static int Run(AppOptions options, string file, TextWriter stdout) =>
-        Run(options, file, stdout, FramesFromEnvironment(), Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+    public static int Run(AppOptions options, string file, TextWriter stdout)
+    {
+        if (Environment.GetEnvironmentVariable("MIMO_BENCH_NO_WARMUP") == "1") ArtWarmup.Enabled = false;
+        return Run(options, file, stdout, FramesFromEnvironment(), Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+    }
 
     static int FramesFromEnvironment() =>
         int.TryParse(Environment.GetEnvironmentVariable("MIMO_BENCH_FRAMES"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -142,13 +146,21 @@ public static class BenchMode
     // Mesa draws what it was given only when a frame is presented. Offscreen nothing presented, so the
     // frames piled up in the driver: its memory grew with every frame drawn, and the next texture upload
     // waited for all of them (a scene's load paid for the previous scene's 600 frames). A window presents
-    // every frame, so the benchmark does too, after the frame's own time is taken.
-    static Action? Presenter(EngineGame? device) => device is null ? null : () =>
+    // every frame, so the benchmark does too, after the frame's own time is taken, and then reads a pixel
+    // back so that the driver has finished drawing before the next frame is timed.
+    static Action? Presenter(EngineGame? device)
     {
-        var gd = device.GraphicsDevice;
-        gd.SetRenderTarget(null);
-        gd.Present();
-    };
+        if (device is null) return null;
+        var pixel = new byte[4];
+        var corner = new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1);
+        return () =>
+        {
+            var gd = device.GraphicsDevice;
+            gd.SetRenderTarget(null);
+            gd.Present();
+            gd.GetBackBufferData(corner, pixel, 0, pixel.Length);
+        };
+    }
 
     static double Load(GameSession session, string name, Action? present)
     {
