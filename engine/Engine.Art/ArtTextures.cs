@@ -75,6 +75,25 @@ public sealed class ArtTextures
         lock (_gate) return _held.Contains(texture);
     }
 
+    /// <summary>
+    /// Destroys a texture made here that its loader no longer wants (the window changed size, so the
+    /// picture is drawn at another scale now). A texture this cache did not make is left alone.
+    /// </summary>
+    public void Release(Texture2D texture)
+    {
+        lock (_gate)
+        {
+            if (!_held.Remove(texture)) return;
+            foreach (var (key, value) in _textures)
+                if (ReferenceEquals(value.Texture, texture))
+                {
+                    _textures.Remove(key);
+                    break;
+                }
+        }
+        EngineObject.Destroy(texture);
+    }
+
     /// <summary>Lets go of every texture without destroying it (they belong to a runtime that is over).</summary>
     public void Forget()
     {

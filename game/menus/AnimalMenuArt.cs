@@ -57,8 +57,12 @@ public static class AnimalMenuArt
         float k = MathF.Round(units * onScreen * PixelsPerUnit * 1000f) / 1000f;
         k = Math.Max(k, 0.05f);
         var key = (path, group, units, onScreen);
-        if (s_Sprites.TryGetValue(key, out var known) && known.K == k && known.Sprite != null && known.Sprite.texture != null)
-            return known.Sprite;
+        if (s_Sprites.TryGetValue(key, out var known) && known.Sprite != null && known.Sprite.texture != null)
+        {
+            if (known.K == k) return known.Sprite;
+            // Another screen height: the picture at the old one is not wanted any more.
+            ArtTextures.Shared.Release(known.Sprite.texture);
+        }
         var made = ArtTextures.Shared.Get(bytes, path, group, k, path + "#" + group);
         if (made is null)
         {

@@ -17,6 +17,7 @@ public static class IntroSceneArt
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
     // A scene opened again shares the sprites of its last visit (their textures are the shared ones of
     // ArtTextures): a fresh set per visit piled up textures on the GPU and made every return slower.
+    // Another height replaces them.
     static readonly Dictionary<(string, string?, float), (float K, Sprite Sprite)> s_Sprites = new();
 
     static IntroSceneArt() => Runtime.RegisterStaticReset(() => s_Sprites.Clear());
@@ -42,6 +43,8 @@ public static class IntroSceneArt
         if (s_Sprites.TryGetValue(key, out var known))
         {
             if (known.K == k && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
+            // Another screen height: the picture at the old one is not wanted any more.
+            if (known.Sprite != null && known.Sprite.texture != null) ArtTextures.Shared.Release(known.Sprite.texture);
             s_Sprites.Remove(key);
         }
         var made = ArtTextures.Shared.Get(bytes, path, group, k, group is null ? path : path + "#" + group);

@@ -15,7 +15,7 @@ public static class UIArt
 
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
     // Every scene builds its own overlay; they share one sprite per drawing and size (on the shared
-    // textures), so scene changes do not pile up copies.
+    // textures), so scene changes do not pile up copies. A window of another height replaces them.
     static readonly Dictionary<(string, string?, float), (float Scale, Sprite Sprite)> s_Sprites = new();
 
     static UIArt() => Runtime.RegisterStaticReset(() =>
@@ -39,6 +39,8 @@ public static class UIArt
         if (s_Sprites.TryGetValue(key, out var known))
         {
             if (known.Scale == scale && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
+            // Another screen height: the picture at the old one is not wanted any more.
+            if (known.Sprite != null && known.Sprite.texture != null) ArtTextures.Shared.Release(known.Sprite.texture);
             s_Sprites.Remove(key);
         }
         var path = FOLDER + file;

@@ -61,6 +61,22 @@ public class ArtTexturesTests
     }
 
     [Fact]
+    public void A_released_texture_is_destroyed_and_one_the_cache_did_not_make_is_left_alone()
+    {
+        using var host = new TestHost();
+        var textures = new ArtTextures { Art = new ArtCache() };
+        var small = textures.Get(Figure(), "figure.svg", "hand", 2f, "hand")!;
+        var other = new MimoAnimal.Engine.Rendering.Texture2D(4, 4);
+        textures.Release(other);
+        textures.Release(small.Texture);
+        host.Step();
+        Assert.True(small.Texture.IsDestroyed);
+        Assert.False(other.IsDestroyed);
+        Assert.Equal(0, textures.Count);
+        Assert.NotSame(small.Texture, textures.Get(Figure(), "figure.svg", "hand", 2f, "hand")!.Texture);
+    }
+
+    [Fact]
     public void A_group_that_cannot_be_drawn_gives_nothing_and_a_new_runtime_starts_without_textures()
     {
         var textures = ArtTextures.Shared;
