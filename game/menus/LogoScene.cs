@@ -19,7 +19,5 @@ public static class LogoScene
         go.AddComponent<GameSettings>();
         go.AddComponent<Logo>().skeAnim = ske;
         go.AddComponent<IntroSceneSfx>().p_skeAnim = ske;
-        // While the logo plays, the other scenes' skeleton art is drawn on a worker.
-        ArtWarmup.Start();
     }
 }
