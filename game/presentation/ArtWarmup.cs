@@ -103,9 +103,10 @@ public static class ArtWarmup
                     }
                 }
             }
-            catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+            catch (Exception)
             {
-                // The scene that loads this file reports what is wrong with it.
+                // Whatever goes wrong here (a broken file, a drawing the rasteriser chokes on) is met and
+                // reported by the scene that loads it; the worker only goes on to the next file.
             }
         }
         Pictures = asked;
