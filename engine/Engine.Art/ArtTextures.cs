@@ -38,7 +38,7 @@ public sealed class ArtTextures
     /// <summary>
     /// The texture of the drawing in <paramref name="svgContent"/> (whole when <paramref name="group"/> is null)
     /// at <paramref name="scale"/> pixels per drawing unit; null when it cannot be drawn (the caller says so).
-    /// A texture made here is named <paramref name="textureName"/> and keeps no pixels once uploaded.
+    /// A texture made here is named <paramref name="textureName"/> and stays readable.
     /// </summary>
     public ArtTexture? Get(byte[] svgContent, string name, string? group, float scale, string textureName)
     {
@@ -55,8 +55,10 @@ public sealed class ArtTextures
         {
             if (_textures.TryGetValue(key, out var known) && !known.Texture.IsDestroyed) return known;
             var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = textureName, filterMode = FilterMode.Bilinear };
+            // The pixels are the picture's own array, which the picture cache keeps anyway: dropping them
+            // after upload would save nothing and leave later takers (a film's atlas) without pixels.
             tex.SetPixelData(art.Image.Pixels);
-            tex.Apply(false, true);
+            tex.Apply();
             var made = new ArtTexture(tex, art);
             if (_textures.TryGetValue(key, out var old)) _held.Remove(old.Texture);
             _textures[key] = made;

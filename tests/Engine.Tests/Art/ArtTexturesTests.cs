@@ -28,8 +28,9 @@ public class ArtTexturesTests
         Assert.Equal(1, textures.Art.RenderCount);
         Assert.True(textures.Holds(first.Texture));
         Assert.Equal((first.Art.Image.Width, first.Art.Image.Height), (first.Texture.width, first.Texture.height));
-        // Uploaded once, then only the GPU keeps the pixels.
-        Assert.True(first.Texture.ReleaseAfterUpload);
+        // Readable for whoever takes it later, at no cost: the pixels are the kept picture's.
+        Assert.False(first.Texture.ReleaseAfterUpload);
+        Assert.Same(first.Art.Image.Pixels, first.Texture.Pixels);
     }
 
     [Theory]
