@@ -17,7 +17,8 @@ namespace MimoAnimal.App.Bench;
 /// <see cref="Frames"/> frames of a child looking and tapping a few times, timed (update and draw
 /// submission, the engine frame), with their allocations and gen0 collections; the figures kept are the
 /// last cycle's, when the code is warm. The run adds the time from process start to the first frame and
-/// the working set: its peak, and its growth from the first cycle to the third.
+/// the working set: its peak, and its growth from the first cycle to the third. Without --headless the
+/// frames are drawn in a window (under Xvfb on a machine without a display), to compare with offscreen.
 /// </summary>
 public static class BenchMode
 {
@@ -44,20 +45,17 @@ public static class BenchMode
 
     public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu)
     {
-        if (!options.Headless)
-        {
-            stdout.WriteLine("error: --bench runs with --headless in this build");
-            return 2;
-        }
         var started = Process.GetCurrentProcess().StartTime;
         var pointer = new DrivePointerSource();
         var o = options with { Seconds = null };
-        // Drawing is part of a frame's cost: an offscreen GPU device when there is one, else none (said in the figures).
+        // Drawing is part of a frame's cost: an offscreen GPU device when there is one (a window without
+        // --headless), else none (said in the figures).
         EngineGame? device = null;
-        if (gpu) try
+        bool window = !options.Headless;
+        if (gpu || window) try
         {
-            device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = true });
-            device.StartOffscreen();
+            device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = !window });
+            device.StartDriven();
             device.Renderer!.DrawEveryFrame = true;
         }
         catch (Exception e)
@@ -67,7 +65,8 @@ public static class BenchMode
             device = null;
         }
         using var owned = device;
-        var mode = device is null ? "headless, no GPU: update only" : "headless, offscreen GPU: update and draw submission";
+        var mode = device is null ? "headless, no GPU: update only"
+            : window ? "window: update and draw submission" : "headless, offscreen GPU: update and draw submission";
         IDisplay display = device is not null ? device.Display : new NullDisplay { Width = o.Width, Height = o.Height };
         using var session = new GameSession(o, display, device?.Renderer, new GpuScreenshotService(device?.Renderer), pointer, stdout);
         var scenes = GlobalDefine.AllSceneNames().Select(n => new SceneFigures(n)).ToList();
