@@ -41,6 +41,8 @@ public sealed class GameSession : IDisposable
         _headless = options.Headless;
         DataDirectory = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(DataDirectory);
+        // Drawn art is kept as PNG files in the data folder: the next start at this window size skips the SVG work.
+        ArtTextures.Shared.Art.DiskFolder = Path.Combine(DataDirectory, "art-cache");
 
         ArtDiagnostics.ArtLog = Log.Warn;
         Texture2D.Decoder = bytes => PngCodec.Decode(bytes, "image") is { } img ? new DecodedImage(img.Width, img.Height, img.Pixels) : null;
@@ -219,5 +221,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         if (Runtime.HasCurrent && ReferenceEquals(Runtime.Current, Runtime)) Runtime.Shutdown();
+        ArtTextures.Shared.Art.WaitForWrites();
     }
 }

@@ -17,7 +17,8 @@ namespace MimoAnimal.App.Bench;
 /// <see cref="Frames"/> frames of a child looking and tapping a few times, timed (update and draw
 /// submission, the engine frame), with their allocations and gen0 collections; the figures kept are the
 /// last cycle's, when the code is warm. The run adds the time from process start to the first frame and
-/// the working set: its peak, and its growth from the first cycle to the third.
+/// the working set: its peak, and its growth from the first cycle to the third. Without --headless the
+/// frames are drawn in a window (under Xvfb on a machine without a display), to compare with offscreen.
 /// </summary>
 public static class BenchMode
 {
@@ -27,26 +28,34 @@ public static class BenchMode
     static readonly Vector2[] TapPoints = [new(0.2f, 0.06f), new(0.8f, 0.06f), new(0.5f, 0.05f), new(0.35f, 0.1f)];
     const int TapEvery = 120;
 
-    /// <summary>MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws.</summary>
-    public static int Run(AppOptions options, string file, TextWriter stdout) =>
-        Run(options, file, stdout, Frames, Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+    /// <summary>
+    /// MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws; MIMO_BENCH_FRAMES=N
+    /// takes fewer frames a scene, for a quick look at load times (frame figures are then rough);
+    /// MIMO_BENCH_NO_WARMUP=1 leaves the skeleton art to be drawn by the scenes themselves.
+    /// </summary>
+    public static int Run(AppOptions options, string file, TextWriter stdout)
+    {
+        if (Environment.GetEnvironmentVariable("MIMO_BENCH_NO_WARMUP") == "1") ArtWarmup.Enabled = false;
+        return Run(options, file, stdout, FramesFromEnvironment(), Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+    }
+
+    static int FramesFromEnvironment() =>
+        int.TryParse(Environment.GetEnvironmentVariable("MIMO_BENCH_FRAMES"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n : Frames;
 
     public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu)
     {
-        if (!options.Headless)
-        {
-            stdout.WriteLine("error: --bench runs with --headless in this build");
-            return 2;
-        }
         var started = Process.GetCurrentProcess().StartTime;
         var pointer = new DrivePointerSource();
         var o = options with { Seconds = null };
-        // Drawing is part of a frame's cost: an offscreen GPU device when there is one, else none (said in the figures).
+        // Drawing is part of a frame's cost: an offscreen GPU device when there is one (a window without
+        // --headless), else none (said in the figures).
         EngineGame? device = null;
-        if (gpu) try
+        bool window = !options.Headless;
+        if (gpu || window) try
         {
-            device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = true });
-            device.StartOffscreen();
+            device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = !window });
+            device.StartDriven();
             device.Renderer!.DrawEveryFrame = true;
         }
         catch (Exception e)
@@ -56,7 +65,8 @@ public static class BenchMode
             device = null;
         }
         using var owned = device;
-        var mode = device is null ? "headless, no GPU: update only" : "headless, offscreen GPU: update and draw submission";
+        var mode = device is null ? "headless, no GPU: update only"
+            : window ? "window: update and draw submission" : "headless, offscreen GPU: update and draw submission";
         IDisplay display = device is not null ? device.Display : new NullDisplay { Width = o.Width, Height = o.Height };
         using var session = new GameSession(o, display, device?.Renderer, new GpuScreenshotService(device?.Renderer), pointer, stdout);
         var scenes = GlobalDefine.AllSceneNames().Select(n => new SceneFigures(n)).ToList();
@@ -72,22 +82,30 @@ public static class BenchMode
         {
             var sw = Stopwatch.StartNew();
             // The session asked for the start scene: it is built at the end of this frame and shown in the next.
+            var present = Presenter(device);
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
             startToFirstFrame = (DateTime.Now - started).TotalMilliseconds;
             for (int cycle = 0; cycle < cycles; cycle++)
             {
                 foreach (var s in scenes)
                 {
                     bool alreadyOpen = cycle == 0 && s == scenes[0];
-                    double load = alreadyOpen ? sw.Elapsed.TotalMilliseconds : Load(session, s.Name);
+                    var heldBefore = device?.Renderer!.Textures.Held.ToHashSet<object>(ReferenceEqualityComparer.Instance);
+                    double load = alreadyOpen ? sw.Elapsed.TotalMilliseconds : Load(session, s.Name, present);
                     s.LoadMs.Add(load);
                     var scene = SceneManager.GetActiveScene();
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
-                    int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
-                    Sample(session, pointer, s, frames, measure: cycle == cycles - 1);
-                    // Kept by a visit and never freed: the count a scene leaves behind each time.
-                    if (cycle == cycles - 1 && device is not null) s.GpuTexturesAdded = device.Renderer!.Textures.Count - texturesBefore;
+                    Sample(session, pointer, s, frames, measure: cycle == cycles - 1, present);
+                    // Kept by a visit (its load included) and never freed: what a scene leaves behind each time.
+                    if (cycle == cycles - 1 && heldBefore is not null)
+                    {
+                        var held = device!.Renderer!.Textures.Held.ToList();
+                        s.GpuTexturesAdded = held.Count - heldBefore.Count;
+                        s.GpuTexturesNew = held.Where(t => !heldBefore.Contains(t)).Select(t => t.name).Order(StringComparer.Ordinal).ToList();
+                    }
                 }
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
@@ -124,22 +142,46 @@ public static class BenchMode
     }
 
     /// <summary>Asks for the scene and runs frames until its first frame is over; milliseconds.</summary>
-    static double Load(GameSession session, string name)
+    // Mesa draws what it was given only when a frame is presented. Offscreen nothing presented, so the
+    // frames piled up in the driver: its memory grew with every frame drawn, and the next texture upload
+    // waited for all of them (a scene's load paid for the previous scene's 600 frames). A window presents
+    // every frame, so the benchmark does too, after the frame's own time is taken, and then reads a pixel
+    // back so that the driver has finished drawing before the next frame is timed.
+    static Action? Presenter(EngineGame? device)
     {
-        // A transition still under way would load its own scene into the middle of the next one.
-        for (int i = 0; i < 600 && CSceneTransitionManager.HasInstance && CSceneTransitionManager.Instance.IsTransiting; i++)
+        if (device is null) return null;
+        var pixel = new byte[4];
+        var corner = new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1);
+        return () =>
+        {
+            var gd = device.GraphicsDevice;
+            gd.SetRenderTarget(null);
+            gd.Present();
+            gd.GetBackBufferData(corner, pixel, 0, pixel.Length);
+        };
+    }
+
+    static double Load(GameSession session, string name, Action? present)
+    {
+        void Step()
+        {
             session.Frame(Program.HeadlessFrameSeconds);
+            present?.Invoke();
+        }
+        // A transition still under way would load its own scene into the middle of the next one.
+        for (int i = 0; i < 600 && CSceneTransitionManager.HasInstance && CSceneTransitionManager.Instance.IsTransiting; i++) Step();
         var sw = Stopwatch.StartNew();
         SceneManager.LoadScene(name);
-        for (int i = 0; i < 10 && SceneManager.GetActiveScene().name != name; i++) session.Frame(Program.HeadlessFrameSeconds);
+        for (int i = 0; i < 10 && SceneManager.GetActiveScene().name != name; i++) Step();
         // The frame in which it was built is not its first: that is the next one.
-        session.Frame(Program.HeadlessFrameSeconds);
+        Step();
         return sw.Elapsed.TotalMilliseconds;
     }
 
-    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure)
+    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure, Action? present)
     {
         var times = new List<double>(frames);
+        var presents = new List<double>(frames);
         long bytes = 0;
         int gen0 = GC.CollectionCount(0);
         var watch = new Stopwatch();
@@ -159,6 +201,12 @@ public static class BenchMode
             session.Frame(Program.HeadlessFrameSeconds);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (present is not null)
+            {
+                watch.Restart();
+                present();
+                presents.Add(watch.Elapsed.TotalMilliseconds);
+            }
             var now = SceneManager.GetActiveScene().name;
             // The frame that built another scene belongs to that scene's load, not to this one's frames.
             if (now != name)
@@ -177,6 +225,8 @@ public static class BenchMode
         s.FrameMsP99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
         s.AllocBytesPerFrame = done == 0 ? 0 : (double)bytes / done;
         s.Gen0Collections = GC.CollectionCount(0) - gen0;
+        presents.Sort();
+        s.PresentMsMedian = presents.Count == 0 ? null : presents[presents.Count / 2];
     }
 
     static string SummaryLine(SceneFigures s) => Inv(
@@ -229,10 +279,17 @@ public static class BenchMode
                 w.WriteEndArray();
                 w.WriteNumber("frame_ms_median", R(s.FrameMsMedian));
                 w.WriteNumber("frame_ms_p99", R(s.FrameMsP99));
+                if (s.PresentMsMedian is { } pm) w.WriteNumber("present_ms_median", R(pm));
                 w.WriteNumber("alloc_bytes_per_frame", R(s.AllocBytesPerFrame, 1));
                 w.WriteNumber("gen0_collections", s.Gen0Collections);
                 w.WriteNumber("frames", s.Frames);
                 if (s.GpuTexturesAdded is { } added) w.WriteNumber("gpu_textures_added_by_last_visit", added);
+                if (s.GpuTexturesNew is { Count: > 0 } fresh)
+                {
+                    w.WriteStartArray("gpu_textures_new_in_last_visit");
+                    foreach (var n in fresh) w.WriteStringValue(n);
+                    w.WriteEndArray();
+                }
                 if (s.LeftFor is not null) w.WriteString("went_on_to", s.LeftFor);
                 w.WriteEndObject();
             }

@@ -10,9 +10,13 @@ public sealed class SceneFigures(string name)
     public double FrameMsP99 { get; set; }
     public double AllocBytesPerFrame { get; set; }
     public int Gen0Collections { get; set; }
+    /// <summary>Median time of presenting a frame (the driver drawing it), apart from the frame's own time; null without a GPU device.</summary>
+    public double? PresentMsMedian { get; set; }
     public int Frames { get; set; }
     /// <summary>GPU textures held after the last visit less those before it (null without a GPU device).</summary>
     public int? GpuTexturesAdded { get; set; }
+    /// <summary>Names of the textures first uploaded during the last visit (a scene that shares its art between visits has none).</summary>
+    public List<string>? GpuTexturesNew { get; set; }
     /// <summary>Set when the scene went on to another by itself before the frames were all taken.</summary>
     public string? LeftFor { get; set; }
 

@@ -16,8 +16,9 @@ public sealed class ArtCache : IDisposable
     private const string OriginNote = "MimoAnimal.Origin";
 
     private readonly object _gate = new();
-    private readonly Dictionary<ArtKey, RasterizedArt?> _memory = [];
-    private readonly Dictionary<string, SvgRasterizer?> _documents = new(StringComparer.Ordinal);
+    private readonly Dictionary<ArtKey, Lazy<RasterizedArt?>> _memory = [];
+    private readonly Dictionary<string, Lazy<SvgRasterizer?>> _documents = new(StringComparer.Ordinal);
+    private readonly List<Task> _writes = [];
 
     /// <param name="diskFolder">Folder for PNG files (created when needed), or null for memory only.</param>
     public ArtCache(string? diskFolder = null)
@@ -25,13 +26,16 @@ public sealed class ArtCache : IDisposable
         DiskFolder = diskFolder;
     }
 
-    public string? DiskFolder { get; }
+    /// <summary>Where new pictures are written and looked for; may change (another data folder), memory stays.</summary>
+    public string? DiskFolder { get; set; }
 
     /// <summary>Renders that actually ran the SVG rasteriser (for figures and tests).</summary>
-    public int RenderCount { get; private set; }
+    public int RenderCount => _renderCount;
 
     /// <summary>Results served from a disk file.</summary>
-    public int DiskHits { get; private set; }
+    public int DiskHits => _diskHits;
+
+    private int _renderCount, _diskHits;
 
     /// <summary>The SVG file rendered whole (<paramref name="groupId"/> null) or one group; null when it fails.</summary>
     public RasterizedArt? GetFile(string path, string? groupId, float scale)
@@ -56,42 +60,69 @@ public sealed class ArtCache : IDisposable
     public RasterizedArt? Get(byte[] svgContent, string name, string? groupId, float scale)
     {
         ArgumentNullException.ThrowIfNull(svgContent);
-        var key = new ArtKey(SvgRasterizer.HashContent(svgContent), groupId ?? "", scale);
-        lock (_gate)
-        {
-            if (_memory.TryGetValue(key, out var known)) return known;
-            var result = ReadDisk(key, name) ?? Render(key, () => Document(key.ContentHash, svgContent, name));
-            _memory[key] = result;
-            return result;
-        }
+        return Get(SvgRasterizer.HashContent(svgContent), svgContent, name, groupId, scale);
     }
 
-    /// <summary>As <see cref="Get"/> for a drawing that is already parsed.</summary>
+    /// <summary>As <see cref="Get(byte[], string, string?, float)"/> when the caller has hashed the content already.</summary>
+    public RasterizedArt? Get(string contentHash, byte[] svgContent, string name, string? groupId, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(svgContent);
+        var key = new ArtKey(contentHash, groupId ?? "", scale);
+        return Entry(key, () => ReadDisk(key, name) ?? Render(key, () => Document(contentHash, svgContent, name))).Value;
+    }
+
+    /// <summary>As <see cref="Get(byte[], string, string?, float)"/> for a drawing that is already parsed.</summary>
     public RasterizedArt? Get(SvgRasterizer svg, string? groupId, float scale)
     {
         ArgumentNullException.ThrowIfNull(svg);
         var key = new ArtKey(svg.ContentHash, groupId ?? "", scale);
+        return Entry(key, () => ReadDisk(key, svg.Name) ?? Render(key, () => svg)).Value;
+    }
+
+    /// <summary>True when the picture is in memory already (rendered, or being rendered by another thread).</summary>
+    public bool Holds(string contentHash, string? groupId, float scale)
+    {
+        lock (_gate) return _memory.ContainsKey(new ArtKey(contentHash, groupId ?? "", scale));
+    }
+
+    // The gate only guards the table: pictures render outside it, so a worker warming one picture never
+    // holds up the game thread asking for another; two asking for the same one share the one render.
+    private Lazy<RasterizedArt?> Entry(ArtKey key, Func<RasterizedArt?> make)
+    {
         lock (_gate)
         {
-            if (_memory.TryGetValue(key, out var known)) return known;
-            var result = ReadDisk(key, svg.Name) ?? Render(key, () => svg);
-            _memory[key] = result;
-            return result;
+            if (!_memory.TryGetValue(key, out var entry))
+            {
+                entry = new Lazy<RasterizedArt?>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+                _memory[key] = entry;
+            }
+            return entry;
         }
     }
 
     /// <summary>Forgets what is in memory (disk files stay) and releases parsed drawings.</summary>
     public void Clear()
     {
+        WaitForWrites();
         lock (_gate)
         {
             _memory.Clear();
-            foreach (var doc in _documents.Values) doc?.Dispose();
+            foreach (var doc in _documents.Values)
+                if (doc.IsValueCreated) doc.Value?.Dispose();
             _documents.Clear();
         }
     }
 
     public void Dispose() => Clear();
+
+    /// <summary>Waits until the cache files of what was rendered so far are written.</summary>
+    public void WaitForWrites()
+    {
+        Task[] pending;
+        lock (_gate) pending = [.. _writes];
+        Task.WaitAll(pending);
+        lock (_gate) _writes.RemoveAll(t => t.IsCompleted);
+    }
 
     /// <summary>The file a key is stored in: a hash of the whole key, so any group id makes a safe name.</summary>
     public string? DiskPath(string contentHash, string? groupId, float scale) =>
@@ -99,21 +130,34 @@ public sealed class ArtCache : IDisposable
 
     private SvgRasterizer? Document(string hash, byte[] content, string name)
     {
-        if (!_documents.TryGetValue(hash, out var doc))
+        Lazy<SvgRasterizer?>? doc;
+        lock (_gate)
         {
-            doc = SvgRasterizer.Load(content, name, hash);
-            _documents[hash] = doc;
+            if (!_documents.TryGetValue(hash, out doc))
+            {
+                doc = new Lazy<SvgRasterizer?>(() => SvgRasterizer.Load(content, name, hash), LazyThreadSafetyMode.ExecutionAndPublication);
+                _documents[hash] = doc;
+            }
         }
-        return doc;
+        return doc.Value;
     }
 
     private RasterizedArt? Render(ArtKey key, Func<SvgRasterizer?> document)
     {
         var svg = document();
         if (svg is null) return null;
-        RenderCount++;
+        Interlocked.Increment(ref _renderCount);
         var result = key.GroupId.Length == 0 ? svg.Render(key.Scale) : svg.RenderGroup(key.GroupId, key.Scale);
-        if (result is not null) WriteDisk(key, result, svg.Name);
+        if (result is not null && DiskFolder is { } folder)
+        {
+            // Written by a worker: the picture is in memory already, the game need not wait for the file.
+            var write = Task.Run(() => WriteDisk(folder, key, result, svg.Name));
+            lock (_gate)
+            {
+                _writes.RemoveAll(t => t.IsCompleted);
+                _writes.Add(write);
+            }
+        }
         return result;
     }
 
@@ -138,7 +182,7 @@ public sealed class ArtCache : IDisposable
                 ArtDiagnostics.Log($"art: cache file '{path}' for '{name}' is damaged ({problem}); rendering again");
                 return null;
             }
-            DiskHits++;
+            Interlocked.Increment(ref _diskHits);
             return new RasterizedArt(image, key.Scale, px, py);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -148,14 +192,13 @@ public sealed class ArtCache : IDisposable
         }
     }
 
-    private void WriteDisk(ArtKey key, RasterizedArt art, string name)
+    private static void WriteDisk(string folder, ArtKey key, RasterizedArt art, string name)
     {
-        if (DiskFolder is null) return;
-        var path = Path.Combine(DiskFolder, FileName(key));
+        var path = Path.Combine(folder, FileName(key));
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         try
         {
-            Directory.CreateDirectory(DiskFolder);
+            Directory.CreateDirectory(folder);
             var notes = new Dictionary<string, string>
             {
                 [KeyNote] = key.Text,

@@ -105,6 +105,15 @@ public sealed class EngineGame : Game
     public void StartOffscreen()
     {
         if (!_options.Offscreen) throw new InvalidOperationException("the game was not made offscreen");
+        StartDriven();
+    }
+
+    /// <summary>
+    /// Opens the device (and the window, when not offscreen) without entering the loop: the caller then
+    /// runs and presents the frames itself, as the benchmark does.
+    /// </summary>
+    public void StartDriven()
+    {
         // Runs Initialize and one empty loop pass; from then on the device is ours to drive.
         SuppressDraw();
         RunOneFrame();

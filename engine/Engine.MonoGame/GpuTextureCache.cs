@@ -28,6 +28,9 @@ public sealed class GpuTextureCache : IDisposable
     /// <summary>Textures currently held on the GPU.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>The engine textures that have a GPU copy now.</summary>
+    public IEnumerable<EngineTexture> Held => _entries.Select(e => e.Owner);
+
     /// <summary>Uploads so far (first uploads and re-uploads).</summary>
     public int Uploads { get; private set; }
 

@@ -14,14 +14,20 @@ public static class AnimalMenuArt
 {
     public const float SCENE_HEIGHT = 1536f;
 
-    static readonly ArtCache s_Cache = new();
     static readonly Dictionary<string, SvgRasterizer?> s_Docs = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
+    // A menu or game opened again gets the sprites of its last visit, on the shared textures: a fresh
+    // texture per call left seven behind on the GPU at every visit of a menu (a touch ring's frames more).
+    static readonly Dictionary<(string, string, float, float), (float K, Sprite Sprite)> s_Sprites = new();
 
     /// <summary>Off in tests that need sizes and pivots only: every picture is then one white pixel per unit.</summary>
     public static bool Rasterize { get; set; } = true;
 
-    static AnimalMenuArt() => Runtime.RegisterStaticReset(() => s_Missing.Clear());
+    static AnimalMenuArt() => Runtime.RegisterStaticReset(() =>
+    {
+        s_Missing.Clear();
+        s_Sprites.Clear();
+    });
 
     static float PixelsPerUnit => Math.Clamp(Math.Max(1, Screen.height) / SCENE_HEIGHT, 0.1f, 4f);
 
@@ -50,19 +56,25 @@ public static class AnimalMenuArt
         }
         float k = MathF.Round(units * onScreen * PixelsPerUnit * 1000f) / 1000f;
         k = Math.Max(k, 0.05f);
-        var art = s_Cache.Get(bytes, path, group, k);
-        if (art is null)
+        var key = (path, group, units, onScreen);
+        if (s_Sprites.TryGetValue(key, out var known) && known.Sprite != null && known.Sprite.texture != null)
+        {
+            if (known.K == k) return known.Sprite;
+            // Another screen height: the picture at the old one is not wanted any more.
+            ArtTextures.Shared.Release(known.Sprite.texture);
+        }
+        var made = ArtTextures.Shared.Get(bytes, path, group, k, path + "#" + group);
+        if (made is null)
         {
             Missing($"art unreadable: {path}.svg#{group}");
             return null;
         }
+        var (tex, art) = made;
         var img = art.Image;
         var pivot = new Vector2((px * k - art.PixelX) / img.Width, 1f - (py * k - art.PixelY) / img.Height);
-        var tex = new Texture2D(img.Width, img.Height) { name = path + "#" + group, filterMode = FilterMode.Bilinear };
-        tex.SetPixelData(img.Pixels);
-        tex.Apply(false, true);
         var sprite = Sprite.Create(tex, new Rect(0, 0, img.Width, img.Height), pivot, k / units);
         sprite.name = tex.name;
+        s_Sprites[key] = (k, sprite);
         return sprite;
     }
 

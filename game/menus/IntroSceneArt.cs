@@ -13,11 +13,11 @@ public static class IntroSceneArt
 {
     public const float SCENE_HEIGHT = 1536f;
 
-    static readonly ArtCache s_Cache = new();
     static readonly Dictionary<string, SvgRasterizer?> s_Docs = new(StringComparer.Ordinal);
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
-    // A scene opened again shares the sprites of its last visit: nothing destroys them, so a fresh set
-    // per visit piled up textures (on the GPU too) and made every return slower. Another height replaces them.
+    // A scene opened again shares the sprites of its last visit (their textures are the shared ones of
+    // ArtTextures): a fresh set per visit piled up textures on the GPU and made every return slower.
+    // Another height replaces them.
     static readonly Dictionary<(string, string?, float), (float K, Sprite Sprite)> s_Sprites = new();
 
     static IntroSceneArt() => Runtime.RegisterStaticReset(() => s_Sprites.Clear());
@@ -43,21 +43,20 @@ public static class IntroSceneArt
         if (s_Sprites.TryGetValue(key, out var known))
         {
             if (known.K == k && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
-            if (known.Sprite != null && known.Sprite.texture != null) EngineObject.Destroy(known.Sprite.texture);
+            // Another screen height: the picture at the old one is not wanted any more.
+            if (known.Sprite != null && known.Sprite.texture != null) ArtTextures.Shared.Release(known.Sprite.texture);
             s_Sprites.Remove(key);
         }
-        var art = s_Cache.Get(bytes, path, group, k);
-        if (art is null)
+        var made = ArtTextures.Shared.Get(bytes, path, group, k, group is null ? path : path + "#" + group);
+        if (made is null)
         {
             Missing($"art unreadable: {path}.svg{(group is null ? "" : "#" + group)}");
             return null;
         }
         var (px, py) = group is null ? (0f, 0f) : Pivot(path, bytes, group);
+        var (tex, art) = made;
         var img = art.Image;
         var pivot = new Vector2((px * k - art.PixelX) / img.Width, 1f - (py * k - art.PixelY) / img.Height);
-        var tex = new Texture2D(img.Width, img.Height) { name = group is null ? path : path + "#" + group, filterMode = FilterMode.Bilinear };
-        tex.SetPixelData(img.Pixels);
-        tex.Apply(false, true);
         var sprite = Sprite.Create(tex, new Rect(0, 0, img.Width, img.Height), pivot, k / worldScale);
         sprite.name = tex.name;
         s_Sprites[key] = (k, sprite);

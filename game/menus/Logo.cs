@@ -11,6 +11,7 @@ public sealed class Logo : Behaviour
     public SkeletonAnimation? skeAnim;
 
     bool m_Leaving;
+    int m_Frames;
 
     protected override void Start()
     {
@@ -22,6 +23,13 @@ public sealed class Logo : Behaviour
             return;
         }
         state.Complete += OnLogoComplete;
+    }
+
+    protected override void Update()
+    {
+        // While the logo plays, the other scenes' skeleton art is drawn on a worker; from its second
+        // frame, so the worker does not hold up the first.
+        if (++m_Frames == 2) ArtWarmup.Start();
     }
 
     void OnLogoComplete(TrackEntry entry)

@@ -1,3 +1,4 @@
+using MimoAnimal.Engine.Art;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.UI;
 
@@ -60,7 +61,7 @@ public sealed class ImageAssetLoad : Behaviour
                 Log.Error("Error because something !!!");
                 break;
         }
-        m_texture.Apply(false, true);
+        if (!ArtTextures.Shared.Holds(m_texture)) m_texture.Apply(false, true);
     }
 
     Sprite MakeSprite(float ppu) =>

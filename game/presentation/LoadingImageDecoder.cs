@@ -9,6 +9,22 @@ namespace MimoAnimal.Game;
 /// </summary>
 public static class LoadingImageDecoder
 {
+    static readonly Dictionary<string, ArtRect?> s_ViewBoxes = new(StringComparer.Ordinal);
+
+    // The view box decides the scale, so it is read before the picture is asked for; once per content.
+    static ArtRect? ViewBox(byte[] bytes, string name)
+    {
+        var hash = SvgRasterizer.HashContent(bytes);
+        lock (s_ViewBoxes)
+        {
+            if (s_ViewBoxes.TryGetValue(hash, out var known)) return known;
+        }
+        using var svg = SvgRasterizer.Load(bytes, name);
+        ArtRect? vb = svg?.ViewBox;
+        lock (s_ViewBoxes) s_ViewBoxes[hash] = vb;
+        return vb;
+    }
+
     /// <summary>Scene cameras show 1536 world units from bottom to top unless the scene's camera says otherwise.</summary>
     const float DEFAULT_VIEW_HEIGHT = 1536f;
 
@@ -32,6 +48,8 @@ public static class LoadingImageDecoder
     /// A texture of the picture. <paramref name="pixelsPerUnit"/> is how many of its pixels make one
     /// unit of <paramref name="size"/>: 1 for PNG, the screen's density for SVG. An unreadable picture
     /// logs one line and gives a blank texture of the size, so the pictures after it keep their IDs.
+    /// An SVG picture is the shared texture of <see cref="ArtTextures"/> (the scene's next visit draws with
+    /// it too): its taker neither destroys nor changes it (<see cref="ArtTextures.Holds"/> tells).
     /// </summary>
     public static Texture2D Decode(byte[]? bytes, string name, Vector2 size, out float pixelsPerUnit)
     {
@@ -40,17 +58,19 @@ public static class LoadingImageDecoder
         if (bytes is null || bytes.Length == 0) Log.Error($"picture {name}: no bytes");
         else if (IsSvg(bytes))
         {
-            using var svg = SvgRasterizer.Load(bytes, name);
-            if (svg is not null)
+            if (ViewBox(bytes, name) is { } vb)
             {
-                var vb = svg.ViewBox;
                 var world = size.X > 0f && size.Y > 0f ? size : new Vector2(vb.Width, vb.Height);
                 float density = ScreenPixelsPerUnit();
                 float scale = vb.Width > 0f ? world.X / vb.Width * density : density;
-                image = svg.Render(scale)?.Image;
-                pixelsPerUnit = vb.Width > 0f ? image is null ? density : image.Width / world.X : density;
+                var shared = ArtTextures.Shared.Get(bytes, name, null, scale, name);
+                if (shared is not null)
+                {
+                    pixelsPerUnit = vb.Width > 0f ? shared.Texture.width / world.X : density;
+                    return shared.Texture;
+                }
             }
-            if (image is null) Log.Error($"picture {name}: SVG unreadable");
+            Log.Error($"picture {name}: SVG unreadable");
         }
         else
         {

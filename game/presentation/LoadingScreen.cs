@@ -27,7 +27,8 @@ public static class LoadingScreen
         screen.transform.position = new Vector3(at.X, at.Y, 0f);
 
         var sky = GameObject.Create("Sky", screen.transform).AddComponent<SpriteRenderer>();
-        var grad = TransitionArt.Gradient(new Color(0.72f, 0.93f, 1f), new Color(0.99f, 0.96f, 0.86f), "loading-sky");
+        if (s_Sky == null) s_Sky = TransitionArt.Gradient(new Color(0.72f, 0.93f, 1f), new Color(0.99f, 0.96f, 0.86f), "loading-sky");
+        var grad = s_Sky!;
         sky.sprite = Sprite.Create(grad, 1f);
         sky.transform.localScale = new Vector3(VIEW_WIDTH_MAX + 200f, (VIEW_HEIGHT + 200f) / grad.height, 1f);
         Sort(sky, 0);
@@ -40,8 +41,9 @@ public static class LoadingScreen
         // The fill is drawn at one pixel per unit: its texture's size is the bar's full size.
         var fillGo = GameObject.Create("BarFill", screen.transform);
         var fill = fillGo.AddComponent<MeshRenderer>();
-        var fillArt = svg?.RenderGroup("bar-fill", 1f);
-        var fillTex = fillArt is null ? new Texture2D(1000, 48) : ToTexture(fillArt, "loading-bar-fill");
+        var fillShared = svg is { } a ? ArtTextures.Shared.Get(a.Bytes, a.Name, "bar-fill", 1f, "loading-bar-fill") : null;
+        var fillArt = fillShared?.Art;
+        var fillTex = fillShared?.Texture ?? new Texture2D(1000, 48);
         fill.sharedMaterial = new Material(Shader.Default) { name = "loading-bar", mainTexture = fillTex };
         if (fillArt is not null)
         {
@@ -61,47 +63,50 @@ public static class LoadingScreen
             var mb = markerArt.Bounds;
             markerGo.transform.localPosition = new Vector3(fb.X, -(mb.Y + mb.Height * 0.5f), 0f);
         }
-        svg?.Dispose();
-
         loader.m_gLoadingScreen = screen;
         loader.m_MeshLoadingBarHide = fill;
         loader.m_gLoadingSlider = markerGo;
         return screen;
     }
 
-    static SvgRasterizer? Art()
+    // Every animal menu shows this screen: its pictures are the shared textures, its sky made once a run.
+    static Texture2D? s_Sky;
+    static readonly Dictionary<string, bool> s_Complete = new(StringComparer.Ordinal);
+    static readonly byte[] s_Fallback = System.Text.Encoding.UTF8.GetBytes(FallbackSvg);
+
+    static LoadingScreen() => Runtime.RegisterStaticReset(() => s_Sky = null);
+
+    static (byte[] Bytes, string Name)? Art()
     {
         var store = Runtime.Current.Resources;
-        if (store.Exists(ART_PATH) && store.Load<TextAsset>(ART_PATH) is { } asset)
-        {
-            var svg = SvgRasterizer.Load(asset.bytes, ART_PATH);
-            if (svg is not null && svg.HasGroup("bar-back") && svg.HasGroup("bar-fill") && svg.HasGroup("marker")) return svg;
-            svg?.Dispose();
-        }
-        return SvgRasterizer.Parse(FallbackSvg, "loading/progress-bar");
+        if (store.Exists(ART_PATH) && store.Load<TextAsset>(ART_PATH) is { } asset && HasAllParts(asset.bytes)) return (asset.bytes, ART_PATH);
+        return (s_Fallback, "loading/progress-bar");
     }
 
-    static SpriteRenderer? Part(Transform parent, SvgRasterizer? svg, string group, float density, out RasterizedArt? art)
+    static bool HasAllParts(byte[] bytes)
     {
-        art = svg?.RenderGroup(group, density);
-        if (art is null)
+        var hash = SvgRasterizer.HashContent(bytes);
+        if (s_Complete.TryGetValue(hash, out var known)) return known;
+        using var svg = SvgRasterizer.Load(bytes, ART_PATH);
+        bool all = svg is not null && svg.HasGroup("bar-back") && svg.HasGroup("bar-fill") && svg.HasGroup("marker");
+        s_Complete[hash] = all;
+        return all;
+    }
+
+    static SpriteRenderer? Part(Transform parent, (byte[] Bytes, string Name)? svg, string group, float density, out RasterizedArt? art)
+    {
+        var shared = svg is { } a ? ArtTextures.Shared.Get(a.Bytes, a.Name, group, density, "loading-" + group) : null;
+        art = shared?.Art;
+        if (shared is null || art is null)
         {
             Log.Error($"loading screen art missing: {group}");
             return null;
         }
         var r = GameObject.Create(group, parent).AddComponent<SpriteRenderer>();
-        r.sprite = Sprite.Create(ToTexture(art, "loading-" + group), density);
+        r.sprite = Sprite.Create(shared.Texture, density);
         var b = art.Bounds;
         r.transform.localPosition = new Vector3(b.X + b.Width * 0.5f, -(b.Y + b.Height * 0.5f), 0f);
         return r;
-    }
-
-    static Texture2D ToTexture(RasterizedArt art, string name)
-    {
-        var t = new Texture2D(art.Image.Width, art.Image.Height) { name = name };
-        t.SetPixelData(art.Image.Pixels);
-        t.Apply(false, true);
-        return t;
     }
 
     static void Sort(Renderer r, int step)

@@ -1,3 +1,4 @@
+using MimoAnimal.Engine.Art;
 using MimoAnimal.Engine.Rendering;
 
 namespace MimoAnimal.Game;
@@ -94,7 +95,8 @@ public sealed class LoadingTexture : Behaviour, ILoadingProgress
             bool wants = i < m_listIsSprite.Count && m_listIsSprite[i];
             m_listSprite.Add(wants ? Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), ppu) : null);
         }
-        tex.Apply(false, true);
+        // A shared picture is uploaded already; marking it changed would upload it again.
+        if (!ArtTextures.Shared.Holds(tex)) tex.Apply(false, true);
     }
 
     void ShowProgress(float f)
@@ -179,8 +181,9 @@ public sealed class LoadingTexture : Behaviour, ILoadingProgress
         m_RoutineHandle = -1;
         foreach (var s in m_listSprite)
             if (s != null) DestroyImmediate(s);
+        // The shared pictures stay for the scene's next visit.
         foreach (var t in m_ListTexture)
-            if (t != null) DestroyImmediate(t);
+            if (t != null && !ArtTextures.Shared.Holds(t)) DestroyImmediate(t);
         m_ListTextAssetTexture.Clear();
         m_ListTexture = [];
         m_listSprite = new List<Sprite?>();

@@ -24,6 +24,7 @@ public static class TransitionArt
 
     static readonly object s_gate = new();
     static readonly Dictionary<string, SvgRasterizer?> s_docs = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, byte[]> s_bytes = new(StringComparer.Ordinal);
     static readonly Dictionary<(string, string, int), RasterizedArt?> s_parts = new();
     static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
 
@@ -53,12 +54,16 @@ public static class TransitionArt
     /// <summary>A group of a drawing as a sprite, with the rectangle it covers in the drawing; null (logged once) when it cannot be drawn.</summary>
     public static (Sprite? Sprite, ArtRect Bounds) Part(string doc, string group, float scale)
     {
-        var art = Raster(doc, group, scale);
-        if (art is null) return (null, default);
-        var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = $"{doc}-{group}", filterMode = FilterMode.Bilinear };
-        tex.SetPixelData(art.Image.Pixels);
-        tex.Apply(false, true);
-        return (Sprite.Create(tex, 1f), art.Bounds);
+        byte[]? bytes;
+        lock (s_gate) bytes = Doc(doc) is null ? null : s_bytes.GetValueOrDefault(doc);
+        // The drops, rings and sea creatures are many copies of a few pictures: one shared texture each.
+        var shared = bytes is null ? null : ArtTextures.Shared.Get(bytes, doc, group, scale, $"{doc}-{group}");
+        if (shared is null)
+        {
+            Raster(doc, group, scale); // says what is missing, once
+            return (null, default);
+        }
+        return (Sprite.Create(shared.Texture, 1f), shared.Art.Bounds);
     }
 
     /// <summary>A group's pivot ("data-pivot", in drawing units); (0, 0) when it has none.</summary>
@@ -88,7 +93,12 @@ public static class TransitionArt
     static SvgRasterizer? Doc(string name)
     {
         if (s_docs.TryGetValue(name, out var d)) return d;
-        if (name == EFFECTS) d = SvgRasterizer.Parse(EffectsSvg, "transition/effects");
+        if (name == EFFECTS)
+        {
+            var text = System.Text.Encoding.UTF8.GetBytes(EffectsSvg);
+            d = SvgRasterizer.Load(text, "transition/effects");
+            s_bytes[name] = text;
+        }
         else
         {
             var path = name == LOGO ? "art/logo/logo" : ART_FOLDER + name;
@@ -100,6 +110,7 @@ public static class TransitionArt
                 return null;
             }
             d = SvgRasterizer.Load(asset.bytes, path);
+            s_bytes[name] = asset.bytes;
         }
         s_docs[name] = d;
         return d;

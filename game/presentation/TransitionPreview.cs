@@ -28,15 +28,11 @@ public sealed class TransitionPreview : Behaviour
         var path = "art/animals/" + animal;
         var store = Runtime.Current.Resources;
         var bytes = store.Exists(path) ? store.Load<TextAsset>(path)?.bytes : null;
-        using var svg = bytes is null ? null : SvgRasterizer.Load(bytes, path);
-        var art = svg?.Render(Math.Max(1, Screen.height) / 1536f * 1.6f);
-        if (art is not null)
+        var shown = bytes is null ? null : ArtTextures.Shared.Get(bytes, path, null, Math.Max(1, Screen.height) / 1536f * 1.6f, animal);
+        if (shown is not null)
         {
-            var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = animal };
-            tex.SetPixelData(art.Image.Pixels);
-            tex.Apply(false, true);
             var r = new GameObject(animal).AddComponent<SpriteRenderer>();
-            r.sprite = Sprite.Create(tex, art.Scale / 1.6f);
+            r.sprite = Sprite.Create(shown.Texture, shown.Art.Scale / 1.6f);
         }
         new GameObject("TransitionPreview").AddComponent<TransitionPreview>();
     }

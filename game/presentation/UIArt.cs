@@ -13,10 +13,9 @@ public static class UIArt
     public const string FOLDER = "art/ui/";
     public const string BUTTON_GROUP = "button";
 
-    static readonly ArtCache s_Cache = new();
     static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
-    // Every scene builds its own overlay; they share one texture per drawing and size, so scene
-    // changes do not pile up copies. A window of another height replaces them.
+    // Every scene builds its own overlay; they share one sprite per drawing and size (on the shared
+    // textures), so scene changes do not pile up copies. A window of another height replaces them.
     static readonly Dictionary<(string, string?, float), (float Scale, Sprite Sprite)> s_Sprites = new();
 
     static UIArt() => Runtime.RegisterStaticReset(() =>
@@ -40,7 +39,8 @@ public static class UIArt
         if (s_Sprites.TryGetValue(key, out var known))
         {
             if (known.Scale == scale && known.Sprite != null && known.Sprite.texture != null) return known.Sprite;
-            if (known.Sprite != null && known.Sprite.texture != null) EngineObject.Destroy(known.Sprite.texture);
+            // Another screen height: the picture at the old one is not wanted any more.
+            if (known.Sprite != null && known.Sprite.texture != null) ArtTextures.Shared.Release(known.Sprite.texture);
             s_Sprites.Remove(key);
         }
         var path = FOLDER + file;
@@ -50,15 +50,13 @@ public static class UIArt
             Missing($"ui art missing: {path}.svg");
             return null;
         }
-        var art = s_Cache.Get(bytes, path, group, scale);
-        if (art is null)
+        var made = ArtTextures.Shared.Get(bytes, path, group, scale, group is null ? file : file + "#" + group);
+        if (made is null)
         {
             Missing($"ui art unreadable: {path}.svg{(group is null ? "" : "#" + group)}");
             return null;
         }
-        var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = group is null ? file : file + "#" + group, filterMode = FilterMode.Bilinear };
-        tex.SetPixelData(art.Image.Pixels);
-        tex.Apply(false, true);
+        var (tex, art) = made;
         var sprite = Sprite.Create(tex, art.Scale / sizeFactor);
         sprite.name = tex.name;
         s_Sprites[key] = (scale, sprite);

@@ -45,8 +45,11 @@ public sealed class SkeletonAtlas
     /// <summary>
     /// Draws and packs the art of every attachment. Without <paramref name="rasterize"/> no file is read: every
     /// attachment that names art shows a plain white page (headless runs that only look at placement).
+    /// With <paramref name="shared"/>, pages already packed from the same pictures (same files, groups and
+    /// scale) are taken from it instead of being packed and uploaded again, and new ones are put there.
     /// </summary>
-    public static SkeletonAtlas Build(SkeletonData data, IArtSource art, float scale, bool rasterize, ArtCache cache, int maxPageSize = 2048)
+    public static SkeletonAtlas Build(SkeletonData data, IArtSource art, float scale, bool rasterize, ArtCache cache, int maxPageSize = 2048,
+        Dictionary<string, AtlasPages>? shared = null)
     {
         if (!(scale > 0f) || !float.IsFinite(scale)) scale = 1f;
         var atlas = new SkeletonAtlas(data, scale);
@@ -65,6 +68,7 @@ public sealed class SkeletonAtlas
         var images = new List<RgbaImage>();
         var names = new List<string>();
         var imageIndex = new int[attachments.Count];
+        var identity = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{maxPageSize}"));
         for (int i = 0; i < attachments.Count; i++)
         {
             ArtReference reference = attachments[i].Art;
@@ -76,13 +80,14 @@ public sealed class SkeletonAtlas
             }
             if (!imageOf.TryGetValue(reference, out int index))
             {
-                RgbaImage? image = Load(data, reference, art, scale, cache, maxPageSize);
+                RgbaImage? image = Load(data, reference, art, scale, cache, maxPageSize, out string? key);
                 index = -1;
                 if (image is not null)
                 {
                     index = images.Count;
                     images.Add(image);
                     names.Add(reference.ToString());
+                    identity.Append('|').Append(key);
                 }
                 else atlas._missing.Add(reference.ToString());
                 imageOf[reference] = index;
@@ -90,12 +95,25 @@ public sealed class SkeletonAtlas
             imageIndex[i] = index;
         }
 
-        AtlasResult packed = new AtlasPacker(maxPageSize).Pack(images, names);
-        foreach (RgbaImage page in packed.Pages) atlas.AddPage(page.Width, page.Height, page.Pixels);
+        string pagesKey = identity.ToString();
+        IReadOnlyList<AtlasEntry> entries;
+        if (shared is not null && shared.TryGetValue(pagesKey, out AtlasPages? known) && known.IsAlive)
+        {
+            atlas._pages.AddRange(known.Pages);
+            entries = known.Entries;
+        }
+        else
+        {
+            AtlasResult packed = new AtlasPacker(maxPageSize).Pack(images, names);
+            foreach (RgbaImage page in packed.Pages) atlas.AddPage(page.Width, page.Height, page.Pixels);
+            entries = packed.Entries;
+            if (shared is not null) shared[pagesKey] = new AtlasPages(atlas._pages.ToArray(), entries);
+        }
+        atlas.AddMaterials();
         for (int i = 0; i < attachments.Count; i++)
         {
             if (imageIndex[i] < 0) continue;
-            AtlasEntry entry = packed.Entries[imageIndex[i]];
+            AtlasEntry entry = entries[imageIndex[i]];
             if (!entry.IsPacked)
             {
                 string what = names[imageIndex[i]];
@@ -109,34 +127,39 @@ public sealed class SkeletonAtlas
             atlas._regions[attachments[i]] = new AtlasRegion(entry.Page, atlas._pages[entry.Page],
                 new Vector2(entry.U0, entry.V0), new Vector2(entry.U1, entry.V1));
         }
-        atlas.AddMaterials();
         return atlas;
     }
 
     // The packer keeps 2 px of padding on each side of every image.
     private const int PagePadding = 4;
 
-    private static RgbaImage? Load(SkeletonData data, ArtReference reference, IArtSource art, float scale, ArtCache cache, int maxPageSize)
+    // key: what the picture is made of (content, group, the scale it was drawn at), to tell equal page sets.
+    private static RgbaImage? Load(SkeletonData data, ArtReference reference, IArtSource art, float scale, ArtCache cache, int maxPageSize,
+        out string? key)
     {
         string file = reference.File!;
         byte[]? bytes = art.Read(file);
         string? problem = null;
         RgbaImage? image = null;
+        key = null;
+        string hash = bytes is null ? "" : SvgRasterizer.HashContent(bytes);
         if (bytes is null) problem = $"file {art.Describe(file)} not found";
         else if (reference.IsSvg)
         {
-            image = cache.Get(bytes, art.Describe(file), reference.GroupId, scale)?.Image;
+            image = cache.Get(hash, bytes, art.Describe(file), reference.GroupId, scale)?.Image;
+            key = string.Create(CultureInfo.InvariantCulture, $"{hash}#{reference.GroupId}@{scale:R}");
             if (image is null) problem = $"group \"{reference.GroupId}\" is missing from {art.Describe(file)} or draws nothing";
             else if (Math.Max(image.Width, image.Height) > maxPageSize - PagePadding)
             {
                 // A picture wider than a page (a full-width backdrop on a big screen) is drawn at the
                 // resolution that fits; its quad keeps its size in the world, only a little softer.
                 float fit = scale * (maxPageSize - PagePadding - 2) / Math.Max(image.Width, image.Height);
-                var smaller = cache.Get(bytes, art.Describe(file), reference.GroupId, fit)?.Image;
+                var smaller = cache.Get(hash, bytes, art.Describe(file), reference.GroupId, fit)?.Image;
                 if (smaller is not null && Math.Max(smaller.Width, smaller.Height) <= maxPageSize - PagePadding)
                 {
                     Log.Info($"Skeleton \"{data.Name}\": {reference} drawn at {fit / scale:0.##}× resolution to fit an atlas page.");
                     image = smaller;
+                    key = string.Create(CultureInfo.InvariantCulture, $"{hash}#{reference.GroupId}@{fit:R}");
                 }
             }
         }
@@ -144,6 +167,7 @@ public sealed class SkeletonAtlas
         {
             image = PngCodec.Decode(bytes, art.Describe(file));
             if (image is null) problem = $"{art.Describe(file)} is not a readable PNG";
+            key = hash;
         }
         if (problem is not null)
             Log.Error($"Skeleton \"{data.Name}\": no image for {reference} ({problem}); slots showing it draw nothing.");

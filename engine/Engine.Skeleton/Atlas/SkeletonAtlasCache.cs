@@ -11,16 +11,17 @@ namespace MimoAnimal.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonAtlasCache
 {
-    private static readonly ArtCache s_sharedArt = new();
     private static readonly ConditionalWeakTable<SkeletonData, IArtSource> s_sources = new();
 
-    private readonly Dictionary<(SkeletonData Data, float Scale), SkeletonAtlas> _atlases = new();
+    // Held weakly: a scene's skeleton file is read again on each visit, and the old data must be free to go.
+    private readonly ConditionalWeakTable<SkeletonData, Dictionary<float, SkeletonAtlas>> _atlases = new();
+    private readonly Dictionary<string, AtlasPages> _pages = new(StringComparer.Ordinal);
 
     /// <summary>The cache of the current runtime (made on first use).</summary>
     public static SkeletonAtlasCache Current => Runtime.Current.GetOrAddFeature(() => new SkeletonAtlasCache());
 
-    /// <summary>Where drawn art is kept; give one with a disk folder to keep it across starts.</summary>
-    public ArtCache Art { get; set; } = s_sharedArt;
+    /// <summary>Where drawn art is kept: the game's one cache of pictures (<see cref="ArtTextures.Art"/>) unless told otherwise.</summary>
+    public ArtCache Art { get; set; } = ArtTextures.Shared.Art;
 
     /// <summary>False: no art is read or drawn, every picture is plain white (headless tests).</summary>
     public bool Rasterize { get; set; } = true;
@@ -56,20 +57,29 @@ public sealed class SkeletonAtlasCache
     {
         float s = scale is { } given && given > 0f ? given : ScreenPixelsPerUnit();
         if (!Rasterize) s = 1f;
-        if (_atlases.TryGetValue((data, s), out SkeletonAtlas? atlas)) return atlas;
-        atlas = SkeletonAtlas.Build(data, ArtSourceOf(data), s, Rasterize, Art, MaxPageSize);
-        _atlases[(data, s)] = atlas;
+        Dictionary<float, SkeletonAtlas> byScale = _atlases.GetOrCreateValue(data);
+        if (byScale.TryGetValue(s, out SkeletonAtlas? atlas)) return atlas;
+        // Data read again from the same file finds the pages its last reading had.
+        atlas = SkeletonAtlas.Build(data, ArtSourceOf(data), s, Rasterize, Art, MaxPageSize, Rasterize ? _pages : null);
+        byScale[s] = atlas;
         return atlas;
     }
+
+    /// <summary>Page sets held for reuse (for figures and tests).</summary>
+    public int PageSetCount => _pages.Count;
 
     /// <summary>Forgets the atlases (their textures are destroyed), e.g. after the window changed size.</summary>
     public void Clear()
     {
-        foreach (SkeletonAtlas atlas in _atlases.Values)
-        {
-            foreach (Texture2D page in atlas.Pages) EngineObject.DestroyImmediate(page);
-            foreach (Material material in atlas.Materials) EngineObject.DestroyImmediate(material);
-        }
+        foreach ((SkeletonData _, Dictionary<float, SkeletonAtlas> byScale) in _atlases)
+            foreach (SkeletonAtlas atlas in byScale.Values)
+            {
+                foreach (Texture2D page in atlas.Pages) EngineObject.DestroyImmediate(page);
+                foreach (Material material in atlas.Materials) EngineObject.DestroyImmediate(material);
+            }
+        foreach (AtlasPages set in _pages.Values)
+            foreach (Texture2D page in set.Pages) EngineObject.DestroyImmediate(page);
         _atlases.Clear();
+        _pages.Clear();
     }
 }

@@ -13,8 +13,7 @@ public sealed class MiniGameArt
     readonly string _folder;
     readonly string _label;
 
-    // Pictures survive runtimes (they only depend on the drawing and the scale); textures do not.
-    readonly ArtCache _cache = new();
+    // Sprites live as long as the runtime, on the shared textures: a game opened again draws with what it had.
     readonly Dictionary<(string, string, float), Sprite> _sprites = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
@@ -38,7 +37,7 @@ public sealed class MiniGameArt
     {
         float scale = MathF.Round(PixelScale * 1000f) / 1000f;
         var key = (file, group, scale);
-        if (_sprites.TryGetValue(key, out var known) && known != null) return known;
+        if (_sprites.TryGetValue(key, out var known) && known != null && known.texture != null) return known;
         var path = _folder + file;
         var bytes = Runtime.Current.Services.Assets.Read(path, out _);
         if (bytes is null)
@@ -46,15 +45,13 @@ public sealed class MiniGameArt
             Missing($"{_label} art missing: {path}.svg");
             return null;
         }
-        var art = _cache.Get(bytes, path, group, scale);
-        if (art is null)
+        var made = ArtTextures.Shared.Get(bytes, path, group, scale, file + "#" + group);
+        if (made is null)
         {
             Missing($"{_label} art unreadable: {path}.svg#{group}");
             return null;
         }
-        var tex = new Texture2D(art.Image.Width, art.Image.Height) { name = file + "#" + group, filterMode = FilterMode.Bilinear };
-        tex.SetPixelData(art.Image.Pixels);
-        tex.Apply(false, true);
+        var (tex, art) = made;
         var b = art.Bounds;
         // Pivot at the drawing's origin, measured from the picture's bottom-left (the file is y-down).
         var pivot = new Vector2(-b.X / b.Width, (b.Y + b.Height) / b.Height);

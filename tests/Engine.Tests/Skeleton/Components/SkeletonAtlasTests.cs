@@ -155,6 +155,41 @@ public class SkeletonAtlasTests
     }
 
     [Fact]
+    public void Data_read_again_from_the_same_files_draws_with_the_pages_it_had_until_one_is_destroyed()
+    {
+        // Found by the benchmark: a scene reads its skeleton file anew on each visit, and every new data
+        // packed and uploaded its pages again while the old ones stayed on the GPU.
+        using var host = new TestHost();
+        SkeletonAtlasCache cache = SkeletonAtlasCache.Current;
+        cache.PixelsPerUnit = 1f;
+        cache.Rasterize = true;
+        SkeletonData first = ComponentRig.LoadWithArt(out string folder);
+        SkeletonData second = SkeletonAssets.LoadFile(Path.Combine(folder, "rig.json"));
+        Assert.NotSame(first, second);
+        SkeletonAtlas a = cache.Get(first), b = cache.Get(second);
+        Assert.NotSame(a, b);
+        Assert.Equal(a.Pages, b.Pages);
+        Assert.Equal(1, cache.PageSetCount);
+        // Each data finds its own attachments on the shared page, in the same places.
+        AtlasRegion armA = a.Find(Attachment(first, "arm", "arm"))!, armB = b.Find(Attachment(second, "arm", "arm"))!;
+        Assert.Equal((armA.Texture, armA.Uv0, armA.Uv1), (armB.Texture, armB.Uv0, armB.Uv1));
+        // Materials are each atlas's own: what a scene sets on them stays in that scene.
+        Assert.Empty(a.Materials.Intersect(b.Materials));
+        Assert.Same(b.Pages[0], b.Materials[0].mainTexture);
+
+        // Other pictures (an edited file) or another scale are other pages.
+        File.WriteAllText(Path.Combine(folder, "art", "rig.svg"), ComponentRig.Svg.Replace("#2aa84a", "#2a4aa8"));
+        Assert.NotEqual(a.Pages, cache.Get(SkeletonAssets.LoadFile(Path.Combine(folder, "rig.json"))).Pages);
+        Assert.NotEqual(a.Pages, cache.Get(first, 2f).Pages);
+
+        File.WriteAllText(Path.Combine(folder, "art", "rig.svg"), ComponentRig.Svg);
+        EngineObject.DestroyImmediate(a.Pages[0]);
+        SkeletonAtlas c = cache.Get(SkeletonAssets.LoadFile(Path.Combine(folder, "rig.json")));
+        Assert.False(c.Pages[0].IsDestroyed);
+        Assert.NotSame(a.Pages[0], c.Pages[0]);
+    }
+
+    [Fact]
     public void Resources_load_skeleton_json_with_its_art_from_the_images_folder_among_the_assets()
     {
         using var host = new TestHost();

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using MimoAnimal.Engine.Art;
+using MimoAnimal.Engine.Skeleton;
+
+namespace MimoAnimal.Game;
+
+/// <summary>
+/// Draws the pictures of the game's skeletons on a worker while the logo plays, so that a scene opened
+/// for the first time finds most of its art drawn already (drawing it was the bulk of a first visit).
+/// The pictures go into the shared picture cache at the scale the scenes' atlases ask for; one the game
+/// asks for while the worker draws it is waited for, not drawn twice. Nothing is reported from here:
+/// whatever cannot be drawn is reported by the atlas that needs it.
+/// </summary>
+public static class ArtWarmup
+{
+    const string FOLDER = "skeletons";
+    // The first scenes first; the films' skeletons are drawn at their own scales, so they are left out.
+    static readonly string[] First = ["skeletons/logo", "skeletons/intro"];
+
+    static readonly object s_Gate = new();
+    static readonly HashSet<float> s_Started = new();
+    static Thread? s_Worker;
+
+    /// <summary>Off in tests that count what is drawn.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Pictures the last warm-up asked the cache for.</summary>
+    public static int Pictures { get; private set; }
+
+    /// <summary>
+    /// Starts the worker for the current screen height, once per height; does nothing when the atlases do
+    /// not draw art.
+    /// </summary>
+    public static void Start()
+    {
+        if (!Enabled || !SkeletonAtlasCache.Current.Rasterize) return;
+        float scale = Math.Max(1, Screen.height) / (2f * IntroSceneSetup.ORTHOGRAPHIC_SIZE);
+        lock (s_Gate)
+        {
+            if (!s_Started.Add(scale)) return;
+        }
+        var assets = Runtime.Current.Services.Assets;
+        var cache = SkeletonAtlasCache.Current.Art;
+        var files = Order(assets.List(FOLDER));
+        s_Worker = new Thread(() => Warm(assets, cache, files, scale))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "art warm-up",
+        };
+        s_Worker.Start();
+    }
+
+    /// <summary>Waits for the worker (tests and figures).</summary>
+    public static void Wait() => s_Worker?.Join();
+
+    static List<string> Order(IEnumerable<string> paths)
+    {
+        var all = paths.Where(p => !p.StartsWith(FOLDER + "/storyboards/", StringComparison.Ordinal)).ToList();
+        return First.Where(all.Contains).Concat(all.Except(First).Order(StringComparer.Ordinal)).ToList();
+    }
+
+    static void Warm(IAssetSource assets, ArtCache cache, List<string> files, float scale)
+    {
+        int asked = 0;
+        foreach (var path in files)
+        {
+            try
+            {
+                var json = assets.Read(path, out var extension);
+                if (json is null || !string.Equals(extension, ".json", StringComparison.OrdinalIgnoreCase)) continue;
+                using var doc = JsonDocument.Parse(json);
+                var root = doc.RootElement;
+                string images = root.TryGetProperty("skeleton", out var sk) && sk.TryGetProperty("images", out var im) && im.ValueKind == JsonValueKind.String
+                    ? im.GetString() ?? "" : "";
+                int slash = path.LastIndexOf('/');
+                var source = new ResourceArtSource(assets, (slash < 0 ? "" : path[..slash]) + "/" + images);
+                var read = new Dictionary<string, (string Hash, byte[] Bytes)?>(StringComparer.Ordinal);
+                if (!root.TryGetProperty("skins", out var skins) || skins.ValueKind != JsonValueKind.Object) continue;
+                foreach (var skin in skins.EnumerateObject())
+                {
+                    if (skin.Value.ValueKind != JsonValueKind.Object) continue;
+                    foreach (var slot in skin.Value.EnumerateObject())
+                    {
+                        if (slot.Value.ValueKind != JsonValueKind.Object) continue;
+                        foreach (var attachment in slot.Value.EnumerateObject())
+                        {
+                            var a = attachment.Value;
+                            if (a.ValueKind != JsonValueKind.Object
+                                || !a.TryGetProperty("svg", out var svg) || svg.ValueKind != JsonValueKind.String
+                                || !a.TryGetProperty("group", out var group) || group.ValueKind != JsonValueKind.String) continue;
+                            var file = svg.GetString()!;
+                            if (!read.TryGetValue(file, out var content))
+                            {
+                                var bytes = source.Read(file);
+                                content = bytes is null ? null : (SvgRasterizer.HashContent(bytes), bytes);
+                                read[file] = content;
+                            }
+                            if (content is not { } c) continue;
+                            cache.Get(c.Hash, c.Bytes, source.Describe(file), group.GetString(), scale);
+                            asked++;
+                        }
+                    }
+                }
+            }
+            catch (Exception)
+            {
+                // Whatever goes wrong here (a broken file, a drawing the rasteriser chokes on) is met and
+                // reported by the scene that loads it; the worker only goes on to the next file.
+            }
+        }
+        Pictures = asked;
+    }
+}

@@ -1,0 +1,63 @@
+using MimoAnimal.Engine;
+using MimoAnimal.Engine.Art;
+using MimoAnimal.Engine.Skeleton;
+using MimoAnimal.Engine.Testing;
+using MimoAnimal.Game;
+
+namespace MimoAnimal.Tests.Presentation;
+
+/// <summary>The worker that draws the skeletons' art while the logo plays, so a scene's first visit finds it drawn.</summary>
+public class ArtWarmupTests
+{
+    const string Svg = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 100">
+          <g id="body"><rect x="0" y="0" width="120" height="80" fill="#3a6fd8"/></g>
+          <g id="tail"><rect x="140" y="20" width="50" height="10" fill="#e0702a"/></g>
+        </svg>
+        """;
+
+    const string Json = """
+        {
+          "skeleton": { "images": "../art/rig" },
+          "bones": [ { "name": "root" } ],
+          "slots": [ { "name": "body", "bone": "root", "attachment": "body" }, { "name": "tail", "bone": "root", "attachment": "tail" } ],
+          "skins": { "default": {
+            "body": { "body": { "svg": "rig.svg", "group": "body", "width": 120, "height": 80 } },
+            "tail": { "tail": { "svg": "rig.svg", "group": "tail", "width": 50, "height": 10 }, "gone": { "svg": "absent.svg", "group": "x" } }
+          } }
+        }
+        """;
+
+    [Fact]
+    public void A_skeleton_built_after_the_warm_up_finds_its_pictures_drawn_and_a_broken_file_is_passed_over()
+    {
+        // A height of its own: the warm-up runs once per screen height in a process.
+        using var host = new TestHost(display: new NullDisplay { Width = 500, Height = 337 });
+        host.Assets.AddText("skeletons/rig", Json);
+        host.Assets.AddText("skeletons/broken", "{ \"skins\": [ not json");
+        host.Assets.AddText("art/rig/rig", Svg, ".svg");
+        SkeletonAssets.RegisterResourceLoaders(host.Runtime.Resources);
+        var art = new ArtCache();
+        var atlases = SkeletonAtlasCache.Current;
+        atlases.Art = art;
+        atlases.Rasterize = true;
+        var camera = new GameObject("Main Camera") { tag = Engine.Rendering.Camera.MainCameraTag }.AddComponent<Engine.Rendering.Camera>();
+        camera.orthographicSize = IntroSceneSetup.ORTHOGRAPHIC_SIZE;
+
+        ArtWarmup.Start();
+        ArtWarmup.Wait();
+        Assert.Equal(2, ArtWarmup.Pictures);
+        Assert.Equal(2, art.RenderCount);
+
+        var atlas = atlases.Get(Resources.Load<SkeletonData>("skeletons/rig")!);
+        Assert.DoesNotContain(atlas.Missing, m => m.Contains("rig.svg"));
+        Assert.Equal(2, art.RenderCount);
+        // Only the scene reports what is missing, and once.
+        Assert.Single(host.Errors, e => e.Contains("absent.svg"));
+
+        // Once per height.
+        ArtWarmup.Start();
+        ArtWarmup.Wait();
+        Assert.Equal(2, art.RenderCount);
+    }
+}
