@@ -27,9 +27,11 @@ public sealed class Logo : Behaviour
 
     protected override void Update()
     {
-        // While the logo plays, the other scenes' skeleton art is drawn on a worker; from its second
-        // frame, so the worker does not hold up the first.
-        if (++m_Frames == 2) ArtWarmup.Start();
+        // While the logo plays, the other scenes' skeleton art is drawn and their sounds decoded on
+        // workers; from its second frame, so the workers do not hold up the first.
+        if (++m_Frames != 2) return;
+        ArtWarmup.Start();
+        SoundWarmup.Start();
     }
 
     void OnLogoComplete(TrackEntry entry)
