@@ -40,6 +40,10 @@ public static class MNG_Horse_Scene
     // Places on each fence, relative to its middle: the lesson stop, the stumble zone, the counting point.
     public const float JUMP_POINT_START = -430f, JUMP_POINT_END = -300f, FALL_START = -240f, FALL_END = -40f, SCORE_POINT = 0f;
 
+    // The spotlight is a flat shade with one hole, enlarged on screen anyway: drawn at seven tenths of the
+    // screen's pixels its ring looks the same (half was visibly softer) and it costs half the drawing and texture.
+    const float SPOTLIGHT_DETAIL = 0.7f;
+
     const int ORDER_BG = -100, ORDER_TREE = -50, ORDER_LINE = -10, ORDER_FENCE = 0, ORDER_SHADOW = 5, ORDER_HORSE = 10,
         ORDER_STAR = 20, ORDER_FINAL = 40, ORDER_MASK = 50, ORDER_HAND = 60;
 
@@ -167,10 +171,10 @@ public static class MNG_Horse_Scene
         // The spotlight of the start: it narrows onto the horse and opens at the first tap.
         var mask = new GameObject("MaskGuide");
         var guide = mask.AddComponent<MN_GuideControll>();
-        var circle = Sprite(mask.transform, "Circle", PROPS, "spotlight", new Vector2(0f, 0f), ORDER_MASK);
-        circle.transform.localScale = new Vector3(3f, 3f, 1f);
+        var circle = Sprite(mask.transform, "Circle", PROPS, "spotlight", new Vector2(0f, 0f), ORDER_MASK, SPOTLIGHT_DETAIL);
+        circle.transform.localScale = new Vector3(3f / SPOTLIGHT_DETAIL, 3f / SPOTLIGHT_DETAIL, 1f);
         guide.m_CircleGuide = circle;
-        guide.SizeGuide = new Vector3(1.3f, 1.3f, 1f);
+        guide.SizeGuide = new Vector3(1.3f / SPOTLIGHT_DETAIL, 1.3f / SPOTLIGHT_DETAIL, 1f);
         guide.SpeedGuide = 0.8f;
         guide.ValueHight = 0f;
         c.maskGuide = guide;
@@ -234,12 +238,13 @@ public static class MNG_Horse_Scene
         box.isTrigger = trigger;
     }
 
-    static GameObject Sprite(Transform parent, string name, string path, string group, Vector2 local, int order)
+    static GameObject Sprite(Transform parent, string name, string path, string group, Vector2 local, int order, float detail = 1f)
     {
         var go = GameObject.Create(name, parent);
         go.transform.localPosition = new Vector3(local.X, local.Y, 0f);
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = IntroSceneArt.Load(path, group, 1f);
+        // Drawn at a fraction of the screen's pixels, the sprite comes out that much smaller: the caller scales it back.
+        r.sprite = IntroSceneArt.Load(path, group, detail);
         r.sortingOrder = order;
         return go;
     }
