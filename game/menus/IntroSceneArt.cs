@@ -25,6 +25,9 @@ public static class IntroSceneArt
     /// <summary>Screen pixels per world unit (the camera shows 1536 units from bottom to top).</summary>
     public static float PixelsPerUnit => Math.Clamp(Math.Max(1, Screen.height) / SCENE_HEIGHT, 0.1f, 4f);
 
+    /// <summary>Pixels per drawing unit a drawing shown at <paramref name="worldScale"/> is drawn at.</summary>
+    public static float PictureScale(float worldScale) => MathF.Round(worldScale * PixelsPerUnit * 1000f) / 1000f;
+
     /// <summary>
     /// The drawing at <paramref name="path"/> (asset path, no extension), whole or one group, shown at
     /// <paramref name="worldScale"/> world units per drawing unit. The pivot is the group's data-pivot,
@@ -38,7 +41,7 @@ public static class IntroSceneArt
             Missing($"art missing: {path}.svg");
             return null;
         }
-        float k = MathF.Round(worldScale * PixelsPerUnit * 1000f) / 1000f;
+        float k = PictureScale(worldScale);
         var key = (path, group, worldScale);
         if (s_Sprites.TryGetValue(key, out var known))
         {

@@ -17,6 +17,16 @@ public static class ArtWarmup
     // The first scenes first; the films' skeletons are drawn at their own scales, so they are left out.
     static readonly string[] First = ["skeletons/logo", "skeletons/intro"];
 
+    // The biggest of the scenes' own pictures (not skeletons): the meadow behind the intro and the group
+    // menu, drawn right after the first skeletons, and the horse race's panels and spotlight, drawn last.
+    static readonly (string Path, string? Group, float WorldScale)[] Early = [(IntroSceneSetup.BACKGROUND, null, 1f)];
+    static readonly (string Path, string? Group, float WorldScale)[] Late =
+    [
+        (MNG_Horse_Scene.MEADOW_1, "panel", 1f),
+        (MNG_Horse_Scene.MEADOW_2, "panel", 1f),
+        (MNG_Horse_Scene.PROPS, "spotlight", MNG_Horse_Scene.SPOTLIGHT_DETAIL),
+    ];
+
     static readonly object s_Gate = new();
     static readonly HashSet<float> s_Started = new();
     static Thread? s_Worker;
@@ -42,7 +52,18 @@ public static class ArtWarmup
         var assets = Runtime.Current.Services.Assets;
         var cache = SkeletonAtlasCache.Current.Art;
         var files = Order(assets.List(FOLDER));
-        s_Worker = new Thread(() => Warm(assets, cache, files, scale))
+        // At the scale the scenes ask for, worked out here: it reads the screen.
+        var early = Early.Select(p => (p.Path, p.Group, IntroSceneArt.PictureScale(p.WorldScale))).ToList();
+        var late = Late.Select(p => (p.Path, p.Group, IntroSceneArt.PictureScale(p.WorldScale))).ToList();
+        var pictures = ArtTextures.Shared.Art;
+        s_Worker = new Thread(() =>
+        {
+            int asked = Warm(assets, cache, files.Where(First.Contains), scale);
+            asked += Draw(assets, pictures, early);
+            asked += Warm(assets, cache, files.Where(f => !First.Contains(f)), scale);
+            asked += Draw(assets, pictures, late);
+            Pictures = asked;
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -60,7 +81,27 @@ public static class ArtWarmup
         return First.Where(all.Contains).Concat(all.Except(First).Order(StringComparer.Ordinal)).ToList();
     }
 
-    static void Warm(IAssetSource assets, ArtCache cache, List<string> files, float scale)
+    static int Draw(IAssetSource assets, ArtCache cache, List<(string Path, string? Group, float Scale)> pictures)
+    {
+        int asked = 0;
+        foreach (var (path, group, scale) in pictures)
+        {
+            try
+            {
+                var bytes = assets.Read(path, out _);
+                if (bytes is null) continue;
+                cache.Get(SvgRasterizer.HashContent(bytes), bytes, path, group, scale);
+                asked++;
+            }
+            catch (Exception)
+            {
+                // Left to the scene, as below.
+            }
+        }
+        return asked;
+    }
+
+    static int Warm(IAssetSource assets, ArtCache cache, IEnumerable<string> files, float scale)
     {
         int asked = 0;
         foreach (var path in files)
@@ -109,6 +150,6 @@ public static class ArtWarmup
                 // reported by the scene that loads it; the worker only goes on to the next file.
             }
         }
-        Pictures = asked;
+        return asked;
     }
 }

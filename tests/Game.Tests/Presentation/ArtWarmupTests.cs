@@ -60,4 +60,41 @@ public class ArtWarmupTests
         ArtWarmup.Wait();
         Assert.Equal(2, art.RenderCount);
     }
+
+    [Fact]
+    public void The_scenes_biggest_pictures_are_drawn_at_the_scale_their_scenes_ask_for()
+    {
+        const string Picture = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 50">
+              <g id="panel"><rect x="0" y="0" width="100" height="50" fill="#8fd3f7"/></g>
+              <g id="spotlight"><rect x="0" y="0" width="60" height="40" fill="#1d1230"/></g>
+            </svg>
+            """;
+        using var host = new TestHost(display: new NullDisplay { Width = 600, Height = 411 });
+        foreach (var path in new[] { IntroSceneSetup.BACKGROUND, MNG_Horse_Scene.MEADOW_1, MNG_Horse_Scene.MEADOW_2, MNG_Horse_Scene.PROPS })
+            host.Assets.AddText(path, Picture.Replace("<svg ", $"<svg id=\"{path}\" "), ".svg"); // each a content of its own
+        var before = ArtTextures.Shared.Art;
+        var pictures = new ArtCache();
+        ArtTextures.Shared.Art = pictures;
+        try
+        {
+            SkeletonAtlasCache.Current.Rasterize = true;
+            ArtWarmup.Start();
+            ArtWarmup.Wait();
+            Assert.Equal(4, ArtWarmup.Pictures);
+            Assert.Equal(4, pictures.RenderCount);
+
+            // What the scenes load is what was drawn: nothing is drawn again.
+            Assert.NotNull(IntroSceneArt.Load(IntroSceneSetup.BACKGROUND, null, 1f));
+            Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.MEADOW_1, "panel", 1f));
+            Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.MEADOW_2, "panel", 1f));
+            Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.PROPS, "spotlight", MNG_Horse_Scene.SPOTLIGHT_DETAIL));
+            Assert.Equal(4, pictures.RenderCount);
+            Assert.Empty(host.Errors);
+        }
+        finally
+        {
+            ArtTextures.Shared.Art = before;
+        }
+    }
 }

@@ -42,7 +42,7 @@ public static class MNG_Horse_Scene
 
     // The spotlight is a flat shade with one hole, enlarged on screen anyway: drawn at seven tenths of the
     // screen's pixels its ring looks the same (half was visibly softer) and it costs half the drawing and texture.
-    const float SPOTLIGHT_DETAIL = 0.7f;
+    public const float SPOTLIGHT_DETAIL = 0.7f;
 
     const int ORDER_BG = -100, ORDER_TREE = -50, ORDER_LINE = -10, ORDER_FENCE = 0, ORDER_SHADOW = 5, ORDER_HORSE = 10,
         ORDER_STAR = 20, ORDER_FINAL = 40, ORDER_MASK = 50, ORDER_HAND = 60;
