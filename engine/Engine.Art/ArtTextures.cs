@@ -18,6 +18,8 @@ public sealed class ArtTextures
     static ArtTextures()
     {
         Runtime.RegisterStaticReset(() => Shared.Forget());
+        // The host touches this while it starts, well before the first scene draws anything.
+        SvgRasterizer.Prime();
     }
 
     /// <summary>The game's textures of drawn art.</summary>

@@ -24,6 +24,48 @@ public sealed class SvgRasterizer : IDisposable
     private readonly List<string> _groupIds;
     private bool _disposed;
 
+    // A little of what the game's drawings use: groups with ids, paths, shapes, a gradient, a stroke.
+    private const string PrimeDrawing = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 16 16">
+          <defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#8fd3f7"/><stop offset="1" stop-color="#e6f6fb"/></linearGradient></defs>
+          <g id="p" data-pivot="8,8">
+            <rect x="0" y="0" width="16" height="16" fill="url(#g)"/>
+            <path d="M 2,2 C 6,0 10,4 14,2 L 14,14 Z" fill="#a6dc7a" fill-opacity="0.6"/>
+            <circle cx="8" cy="8" r="3" fill="none" stroke="#3a2a1a" stroke-width="1"/>
+            <ellipse cx="5" cy="11" rx="2" ry="1" fill="#fff"/>
+          </g>
+        </svg>
+        """;
+
+    private static int s_primed;
+
+    /// <summary>
+    /// Gets the SVG reader and the rasteriser ready on a worker, once per process: their first use builds a
+    /// lot once (a quarter of a second on a slow machine), which the first scene's drawings would otherwise
+    /// wait for on the game thread. A drawing read meanwhile waits only for what is still being built.
+    /// </summary>
+    public static void Prime()
+    {
+        if (Interlocked.Exchange(ref s_primed, 1) != 0) return;
+        var worker = new Thread(static () =>
+        {
+            try
+            {
+                using var svg = Parse(PrimeDrawing, "prime");
+                svg?.RenderGroup("p", 1f);
+            }
+            catch (Exception)
+            {
+                // Only a head start: the first real drawing meets and reports whatever is wrong.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "art prime",
+        };
+        worker.Start();
+    }
+
     private SvgRasterizer(string name, string contentHash, SKSvg svg, SvgSceneDocument scene, SKMatrix pictureToUser, ArtRect viewBox, List<string> groupIds)
     {
         Name = name;
