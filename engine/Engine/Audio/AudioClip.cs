@@ -7,6 +7,7 @@ namespace MimoAnimal.Engine.Audio;
 public sealed class AudioClip : EngineObject
 {
     readonly float[] _data;
+    readonly ClipFill? _fill;
 
     /// <summary>Takes ownership of <paramref name="interleaved"/>; its length must be a multiple of the channel count.</summary>
     public AudioClip(string name, float[] interleaved, int channels, int frequency)
@@ -22,6 +23,10 @@ public sealed class AudioClip : EngineObject
         samples = interleaved.Length / channels;
     }
 
+    /// <summary>A clip whose samples a worker is still writing; <paramref name="fill"/> tells how far it got.</summary>
+    internal AudioClip(string name, float[] interleaved, int channels, int frequency, ClipFill fill)
+        : this(name, interleaved, channels, frequency) => _fill = fill;
+
     public int channels { get; }
     public int frequency { get; }
 
@@ -35,6 +40,12 @@ public sealed class AudioClip : EngineObject
 
     /// <summary>The PCM the mixer reads. Same array for the clip's whole life, so a playing voice may keep it.</summary>
     internal float[] Data => _data;
+
+    /// <summary>Set while the clip is still being decoded: the mixer plays no further than its mark.</summary>
+    internal ClipFill? Fill => _fill is { IsDone: false } f ? f : null;
+
+    /// <summary>True once every sample is decoded (at once for most clips).</summary>
+    public bool IsComplete => _fill is null || _fill.IsDone;
 
     /// <summary>An empty (silent) clip; <paramref name="stream"/> is accepted for familiarity and ignored.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream)
@@ -52,6 +63,8 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(data);
         if (offsetSamples < 0 || offsetSamples > samples) return false;
+        // Whoever reads the samples gets them all, never a half-decoded clip.
+        _fill?.Wait();
         int start = offsetSamples * channels;
         int n = Math.Min(data.Length, _data.Length - start);
         Array.Copy(_data, start, data, 0, n);
@@ -67,6 +80,7 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(data);
         if (offsetSamples < 0 || offsetSamples > samples) return false;
+        _fill?.Wait();
         int start = offsetSamples * channels;
         int n = Math.Min(data.Length, _data.Length - start);
         Array.Copy(data, 0, _data, start, n);

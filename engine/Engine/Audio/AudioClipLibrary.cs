@@ -56,7 +56,8 @@ public sealed class AudioClipLibrary
             }
             if (!slot.Done)
             {
-                // Through the store, which logs a file it cannot decode and shares its clip with loads by path.
+                // Through the store, which logs a file it cannot decode and shares its clip with loads by path
+                // (music comes back once its first seconds are decoded, the rest follows on the thread pool).
                 slot.Clip = _resources.Load<AudioClip>(path);
                 slot.Done = true;
                 slot.Reported = true;
@@ -79,20 +80,36 @@ public sealed class AudioClipLibrary
     {
         if (string.IsNullOrEmpty(name) || !Index().TryGetValue(name, out var path)) return false;
         var slot = SlotFor(name);
+        Action? rest;
         lock (slot)
         {
             if (slot.Done) return false;
-            // Read and decoded without the store, whose cache belongs to the game thread.
-            var bytes = _resources.Source.Read(path, out var extension);
-            if (bytes is null) slot.Error = $"resource missing: {path} ({nameof(AudioClip)})";
-            else
-            {
-                try { slot.Clip = AudioDecoder.Decode(name, bytes, extension); }
-                catch (Exception e) { slot.Error = $"resource unreadable: {path} as {nameof(AudioClip)}: {e.Message}"; }
-            }
-            slot.Done = true;
-            return true;
+            rest = Decode(slot, name, path);
         }
+        // The game may already play the clip's start meanwhile.
+        if (rest is not null) AudioDecoder.Finish(rest, path);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads and decodes without the store, whose cache belongs to the game thread; music gives its first
+    /// seconds and the rest to decode after (the returned action), other sounds are decoded whole.
+    /// </summary>
+    Action? Decode(Slot slot, string name, string path)
+    {
+        Action? rest = null;
+        var bytes = _resources.Source.Read(path, out var extension);
+        if (bytes is null) slot.Error = $"resource missing: {path} ({nameof(AudioClip)})";
+        else
+        {
+            try
+            {
+                slot.Clip = AudioDecoder.Decode(name, bytes, extension, out rest);
+            }
+            catch (Exception e) { slot.Error = $"resource unreadable: {path} as {nameof(AudioClip)}: {e.Message}"; }
+        }
+        slot.Done = true;
+        return rest;
     }
 
     /// <summary>Forgets the folder listing and the decoded clips (after assets change).</summary>

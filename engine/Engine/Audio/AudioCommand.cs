@@ -22,6 +22,7 @@ internal struct AudioCommand
     public int Voice;
     public int Seq;
     public float[]? Data;
+    public ClipFill? Fill;
     public int Channels;
     public int Frequency;
     public float Volume;

@@ -20,6 +20,7 @@ public sealed class AudioMixer
     struct Voice
     {
         public float[]? Data;
+        public ClipFill? Fill;
         public int Channels;
         public int Frames;
         public int Frequency;
@@ -102,7 +103,7 @@ public sealed class AudioMixer
         int seq = ++_nextSeq;
         Post(new AudioCommand
         {
-            Kind = AudioCommandKind.Play, Voice = voice, Seq = seq, Data = clip.Data, Channels = clip.channels,
+            Kind = AudioCommandKind.Play, Voice = voice, Seq = seq, Data = clip.Data, Fill = clip.Fill, Channels = clip.channels,
             Frequency = clip.frequency, Volume = volume, Pitch = pitch, Flag = loop, Mute = mute,
         });
         return seq;
@@ -184,6 +185,7 @@ public sealed class AudioMixer
             {
                 case AudioCommandKind.Play:
                     v.Data = c.Data;
+                    v.Fill = c.Fill;
                     v.Channels = c.Channels;
                     v.Frames = c.Data!.Length / c.Channels;
                     v.Frequency = c.Frequency;
@@ -211,6 +213,7 @@ public sealed class AudioMixer
                     v.Playing = false;
                     v.Paused = false;
                     v.Data = null;
+                    v.Fill = null;
                     break;
                 case AudioCommandKind.Seek:
                     v.Pos = v.Frames > 0 ? Math.Clamp(c.Position, 0, v.Frames - 1) : 0;
@@ -257,6 +260,13 @@ public sealed class AudioMixer
         float target = v.Mute ? 0f : v.Volume;
         float gain = v.Gain;
         int ramp = v.RampLeft;
+
+        if (v.Fill is { } fill)
+        {
+            // Not decoded this far yet: hold still, silent, rather than play what is not there.
+            if (!fill.IsDone && (long)(pos + step * frames) + 2 > fill.Frames) return;
+            if (fill.IsDone) v.Fill = null;
+        }
 
         if (n == 0) { v.Playing = false; v.Ended = true; return; }
 

@@ -50,10 +50,17 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         return Runtime.Current.GetOrAddFeature(() => new AudioSystem(sink));
     }
 
-    /// <summary>Lets <c>Resources.Load&lt;AudioClip&gt;</c> decode WAV and Ogg files.</summary>
+    /// <summary>
+    /// Lets <c>Resources.Load&lt;AudioClip&gt;</c> decode WAV and Ogg files. Music comes back once its first
+    /// seconds are decoded and plays while the thread pool decodes the rest.
+    /// </summary>
     public static void RegisterLoader(ResourceStore resources) =>
         resources.RegisterLoader<AudioClip>(static (path, bytes, ext) =>
-            AudioDecoder.Decode(path[(path.LastIndexOf('/') + 1)..], bytes, ext));
+        {
+            var clip = AudioDecoder.Decode(path[(path.LastIndexOf('/') + 1)..], bytes, ext, out var rest);
+            if (rest is not null) ThreadPool.QueueUserWorkItem(_ => AudioDecoder.Finish(rest, path));
+            return clip;
+        });
 
     /// <summary>
     /// Switches output. The old sink is closed first (its thread, if any, has stopped mixing when this
