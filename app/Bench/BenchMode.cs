@@ -13,8 +13,9 @@ namespace MimoAnimal.App.Bench;
 /// <summary>
 /// `--bench FILE`: opens every scene of the game in turn, three times round, and writes what it costs as
 /// JSON; one summary line per scene on stdout. A scene is asked for directly (no transition, so its load
-/// time is its own): load_ms runs from the request to the end of the scene's first frame. Then come
-/// <see cref="Frames"/> frames of a child looking and tapping a few times, timed (update and draw
+/// time is its own): load_ms runs from the request to the end of the scene's first frame. A scene still
+/// starting up after that (a loading screen, the animal menu's pages) runs its settling frames, timed apart
+/// (<see cref="Settle"/>). Then come <see cref="Frames"/> frames of a child looking and tapping a few times, timed (update and draw
 /// submission, the engine frame), with their allocations and gen0 collections; the figures kept are the
 /// last cycle's, when the code is warm. The run adds the time from process start to the first frame and
 /// the working set: its peak, and its growth from the first cycle to the third.
@@ -28,10 +29,15 @@ public static class BenchMode
     const int TapEvery = 120;
 
     /// <summary>MIMO_BENCH_NO_GPU=1 times update alone, for comparing with a run that draws.</summary>
+    /// <summary>
+    /// MIMO_BENCH_COSTS=1 adds who spent each scene's frame time and allocations (behaviour callbacks, systems,
+    /// routines) and the sampled types of what was allocated; it slows the frames a little.
+    /// </summary>
     public static int Run(AppOptions options, string file, TextWriter stdout) =>
-        Run(options, file, stdout, Frames, Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1");
+        Run(options, file, stdout, Frames, Cycles, gpu: Environment.GetEnvironmentVariable("MIMO_BENCH_NO_GPU") != "1",
+            costs: Environment.GetEnvironmentVariable("MIMO_BENCH_COSTS") == "1");
 
-    public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu)
+    public static int Run(AppOptions options, string file, TextWriter stdout, int frames, int cycles, bool gpu, bool costs = false)
     {
         if (!options.Headless)
         {
@@ -56,9 +62,13 @@ public static class BenchMode
             device = null;
         }
         using var owned = device;
-        var mode = device is null ? "headless, no GPU: update only" : "headless, offscreen GPU: update and draw submission";
+        using var sampler = costs ? new AllocationSampler() : null;
+        var probe = costs ? new FrameCostProbe() : null;
+        var mode = (device is null ? "headless, no GPU: update only" : "headless, offscreen GPU: update and draw submission")
+            + (costs ? "; with the cost probe" : "");
         IDisplay display = device is not null ? device.Display : new NullDisplay { Width = o.Width, Height = o.Height };
         using var session = new GameSession(o, display, device?.Renderer, new GpuScreenshotService(device?.Renderer), pointer, stdout);
+        session.Runtime.Probe = probe;
         var scenes = GlobalDefine.AllSceneNames().Select(n => new SceneFigures(n)).ToList();
         var errors = 0;
         Action<LogLevel, string> sink = (level, _) => { if (level == LogLevel.Error) Interlocked.Increment(ref errors); };
@@ -85,7 +95,11 @@ public static class BenchMode
                     var scene = SceneManager.GetActiveScene();
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
                     int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
-                    Sample(session, pointer, s, frames, measure: cycle == cycles - 1);
+                    bool measure = cycle == cycles - 1;
+                    Settle(session, s, measure);
+                    if (measure) sampler?.Begin(s.Name);
+                    Sample(session, pointer, s, frames, measure, measure ? probe : null);
+                    if (measure) sampler?.End();
                     // Kept by a visit and never freed: the count a scene leaves behind each time.
                     if (cycle == cycles - 1 && device is not null) s.GpuTexturesAdded = device.Renderer!.Textures.Count - texturesBefore;
                 }
@@ -106,7 +120,22 @@ public static class BenchMode
         using (var p = Process.GetCurrentProcess()) peak = p.PeakWorkingSet64 / (1024.0 * 1024.0);
         double growth = workingSets.Count > 1 ? (workingSets[^1] - workingSets[0]) / workingSets[0] * 100 : 0;
 
-        foreach (var s in scenes) stdout.WriteLine(SummaryLine(s));
+        if (sampler is not null)
+            foreach (var (scene, types) in sampler.ByScene(top: 8))
+            {
+                var figures = scenes.First(s => s.Name == scene);
+                figures.SampledTypes = types;
+            }
+        foreach (var s in scenes)
+        {
+            stdout.WriteLine(SummaryLine(s));
+            if (s.CostsByBytes is { Count: > 0 } byBytes)
+                stdout.WriteLine($"bench:   allocated by: {string.Join(", ", byBytes.Take(4).Select(c => Inv($"{c.Name} {(double)c.Bytes / Math.Max(1, s.Frames):0} B/frame")))}");
+            if (s.CostsByWorstFrame is { Count: > 0 } byWorst)
+                stdout.WriteLine($"bench:   worst frame spent in: {string.Join(", ", byWorst.Take(4).Select(c => Inv($"{c.Name} {c.WorstFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms")))}");
+            if (s.SampledTypes is { Count: > 0 } sampled)
+                stdout.WriteLine($"bench:   allocation samples: {string.Join(", ", sampled.Select(t => $"{t.Type} ×{t.Samples}"))}");
+        }
         stdout.WriteLine(Inv($"bench: start to first frame {startToFirstFrame:0} ms, peak working set {peak:0.0} MB, growth after {cycles} cycles {growth:0.0} % ({string.Join(" → ", workingSets.Select(w => Inv($"{w:0.0}")))} MB), {errors} errors logged"));
         try
         {
@@ -137,14 +166,61 @@ public static class BenchMode
         return sw.Elapsed.TotalMilliseconds;
     }
 
-    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure)
+    /// <summary>
+    /// Runs the frames in which the scene is still starting up behind or just after its first frame: a
+    /// loading screen decoding, the animal menu bringing up its pages one a frame and releasing what the
+    /// loading screen held. They are neither the load (the scene is on screen) nor steady frames, so they are
+    /// timed on their own (<c>settle_*</c>) and the steady frames start after them.
+    /// </summary>
+    static void Settle(GameSession session, SceneFigures s, bool measure)
     {
+        var name = SceneManager.GetActiveScene().name;
+        int frames = 0, gen0 = GC.CollectionCount(0);
+        double total = 0, worst = 0;
+        long bytes = 0;
+        var watch = new Stopwatch();
+        while (!Settled() && frames < SettleLimit && SceneManager.GetActiveScene().name == name)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            session.Frame(Program.HeadlessFrameSeconds);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            total += ms;
+            worst = Math.Max(worst, ms);
+            frames++;
+        }
+        if (!measure) return;
+        s.SettleFrames = frames;
+        s.SettleMs = total;
+        s.SettleWorstFrameMs = worst;
+        s.SettleAllocBytes = bytes;
+        s.SettleGen0Collections = GC.CollectionCount(0) - gen0;
+        s.NeverSettled = frames == SettleLimit;
+    }
+
+    const int SettleLimit = 600;
+
+    static bool Settled()
+    {
+        if (CSceneTransitionManager.HasInstance && CSceneTransitionManager.Instance.IsTransiting) return false;
+        var loader = LoadingTexture.Instance;
+        if (loader != null && (!loader.IsLoadingComplete || loader.IsRoutineRunning)) return false;
+        var menu = ControlMenuAnimal1.Instance;
+        if (menu != null && (!menu.IsLoadingComplete || menu.ReleaseCount == 0)) return false;
+        return true;
+    }
+
+    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure, FrameCostProbe? probe)
+    {
+        probe?.Reset();
+        var worst = new List<(int Frame, double Ms, long Bytes)>();
         var times = new List<double>(frames);
         long bytes = 0;
         int gen0 = GC.CollectionCount(0);
         var watch = new Stopwatch();
         var name = SceneManager.GetActiveScene().name;
-        int done = 0;
+        int done = 0, allocatingFrames = 0;
         for (; done < frames; done++)
         {
             int phase = done % TapEvery;
@@ -154,12 +230,14 @@ public static class BenchMode
                 pointer.Press(new Vector2(p.X * Screen.width, p.Y * Screen.height));
             }
             else if (phase == TapEvery - 1) pointer.Release();
+            probe?.BeginFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             session.Frame(Program.HeadlessFrameSeconds);
             double ms = watch.Elapsed.TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var now = SceneManager.GetActiveScene().name;
+            probe?.EndFrame(kept: now == name);
             // The frame that built another scene belongs to that scene's load, not to this one's frames.
             if (now != name)
             {
@@ -168,6 +246,8 @@ public static class BenchMode
             }
             times.Add(ms);
             bytes += allocated;
+            if (allocated > 0) allocatingFrames++;
+            if (measure) KeepWorst(worst, (done, ms, allocated), 5);
         }
         pointer.Release();
         if (!measure) return;
@@ -177,10 +257,28 @@ public static class BenchMode
         s.FrameMsP99 = times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
         s.AllocBytesPerFrame = done == 0 ? 0 : (double)bytes / done;
         s.Gen0Collections = GC.CollectionCount(0) - gen0;
+        s.WorstFrames = worst;
+        s.AllocatingFrames = allocatingFrames;
+        if (probe is not null)
+        {
+            s.CostsByBytes = probe.Costs.Where(c => c.Bytes > 0).OrderByDescending(c => c.Bytes).Take(8).ToList();
+            s.CostsByTime = probe.Costs.OrderByDescending(c => c.Ticks).Take(8).ToList();
+            s.CostsByWorstFrame = probe.Costs.OrderByDescending(c => c.WorstFrameTicks).Take(5).ToList();
+        }
+    }
+
+    // The slowest frames, slowest first: a p99 is a handful of these.
+    static void KeepWorst(List<(int Frame, double Ms, long Bytes)> worst, (int Frame, double Ms, long Bytes) f, int n)
+    {
+        if (worst.Count == n && worst[^1].Ms >= f.Ms) return;
+        int i = worst.Count;
+        while (i > 0 && worst[i - 1].Ms < f.Ms) i--;
+        worst.Insert(i, f);
+        if (worst.Count > n) worst.RemoveAt(n);
     }
 
     static string SummaryLine(SceneFigures s) => Inv(
-        $"bench: {s.Name}{(s.Placeholder ? " (placeholder)" : "")}: load {s.FirstLoadMs:0.0} ms first, {s.LaterLoadMs:0.0} ms later; frame median {s.FrameMsMedian:0.000} ms, p99 {s.FrameMsP99:0.000} ms; {s.AllocBytesPerFrame:0} B/frame, gen0 {s.Gen0Collections}{(s.LeftFor is null ? "" : $"; went on to {s.LeftFor} after {s.Frames} frames")}");
+        $"bench: {s.Name}{(s.Placeholder ? " (placeholder)" : "")}: load {s.FirstLoadMs:0.0} ms first, {s.LaterLoadMs:0.0} ms later; {(s.SettleFrames > 0 ? $"settling {s.SettleFrames} frames {s.SettleMs:0.0} ms (worst {s.SettleWorstFrameMs:0.0} ms, {s.SettleAllocBytes} B, gen0 {s.SettleGen0Collections}); " : "")}frame median {s.FrameMsMedian:0.000} ms, p99 {s.FrameMsP99:0.000} ms; {s.AllocBytesPerFrame:0} B/frame, gen0 {s.Gen0Collections}{(s.LeftFor is null ? "" : $"; went on to {s.LeftFor} after {s.Frames} frames")}");
 
     static string Json(List<SceneFigures> scenes, double startToFirst, double peak, List<double> ws, double growth, int frames, int cycles, string mode,
         List<double> managed, List<int> gpuTextures, List<int> gpuUploads)
@@ -234,12 +332,65 @@ public static class BenchMode
                 w.WriteNumber("frames", s.Frames);
                 if (s.GpuTexturesAdded is { } added) w.WriteNumber("gpu_textures_added_by_last_visit", added);
                 if (s.LeftFor is not null) w.WriteString("went_on_to", s.LeftFor);
+                w.WriteNumber("allocating_frames", s.AllocatingFrames);
+                w.WriteNumber("settle_frames", s.SettleFrames);
+                w.WriteNumber("settle_ms", R(s.SettleMs));
+                w.WriteNumber("settle_worst_frame_ms", R(s.SettleWorstFrameMs));
+                w.WriteNumber("settle_alloc_bytes", s.SettleAllocBytes);
+                w.WriteNumber("settle_gen0_collections", s.SettleGen0Collections);
+                if (s.NeverSettled) w.WriteBoolean("never_settled", true);
+                w.WriteStartArray("slowest_frames");
+                foreach (var (frame, ms, b) in s.WorstFrames)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("frame", frame);
+                    w.WriteNumber("ms", R(ms));
+                    w.WriteNumber("alloc_bytes", b);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                if (s.CostsByBytes is not null)
+                {
+                    WriteCosts(w, "costs_by_bytes", s.CostsByBytes, s.Frames);
+                    WriteCosts(w, "costs_by_time", s.CostsByTime!, s.Frames);
+                    WriteCosts(w, "costs_by_worst_frame", s.CostsByWorstFrame!, s.Frames);
+                }
+                if (s.SampledTypes is { } sampled)
+                {
+                    w.WriteStartArray("alloc_sampled_types");
+                    foreach (var (type, n, _) in sampled)
+                    {
+                        w.WriteStartObject();
+                        w.WriteString("type", type);
+                        w.WriteNumber("samples", n);
+                        w.WriteEndObject();
+                    }
+                    w.WriteEndArray();
+                }
                 w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    static void WriteCosts(Utf8JsonWriter w, string name, List<FrameCostProbe.Cost> costs, int frames)
+    {
+        double msPerTick = 1000.0 / Stopwatch.Frequency;
+        w.WriteStartArray(name);
+        foreach (var c in costs)
+        {
+            w.WriteStartObject();
+            w.WriteString("who", c.Name);
+            w.WriteNumber("calls", c.Calls);
+            w.WriteNumber("bytes_per_frame", Math.Round((double)c.Bytes / Math.Max(1, frames), 1));
+            w.WriteNumber("ms_per_frame", Math.Round(c.Ticks * msPerTick / Math.Max(1, frames), 4));
+            w.WriteNumber("worst_frame_ms", Math.Round(c.WorstFrameTicks * msPerTick, 3));
+            w.WriteNumber("worst_frame_bytes", c.WorstFrameBytes);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     static string CpuName()

@@ -16,6 +16,26 @@ public sealed class SceneFigures(string name)
     /// <summary>Set when the scene went on to another by itself before the frames were all taken.</summary>
     public string? LeftFor { get; set; }
 
+    /// <summary>With the allocation sampler on: the types sampled in the measured frames, most often first.</summary>
+    public List<(string Type, int Samples, long Bytes)>? SampledTypes { get; set; }
+
+    /// <summary>The frames after the first in which the scene was still starting up (see BenchMode.Settle).</summary>
+    public int SettleFrames { get; set; }
+    public double SettleMs { get; set; }
+    public double SettleWorstFrameMs { get; set; }
+    public long SettleAllocBytes { get; set; }
+    public int SettleGen0Collections { get; set; }
+    public bool NeverSettled { get; set; }
+
+    /// <summary>The slowest measured frames (index, ms, bytes allocated), slowest first.</summary>
+    public List<(int Frame, double Ms, long Bytes)> WorstFrames { get; set; } = new();
+    /// <summary>How many of the measured frames allocated anything.</summary>
+    public int AllocatingFrames { get; set; }
+    /// <summary>With the cost probe on: who allocated most, who took most time, who had the slowest single frame.</summary>
+    public List<FrameCostProbe.Cost>? CostsByBytes { get; set; }
+    public List<FrameCostProbe.Cost>? CostsByTime { get; set; }
+    public List<FrameCostProbe.Cost>? CostsByWorstFrame { get; set; }
+
     public double FirstLoadMs => LoadMs.Count > 0 ? LoadMs[0] : double.NaN;
     /// <summary>The slowest load after the first visit.</summary>
     public double LaterLoadMs => LoadMs.Count > 1 ? LoadMs.Skip(1).Max() : double.NaN;
