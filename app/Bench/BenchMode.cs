@@ -54,6 +54,13 @@ public static class BenchMode
             device = EngineGame.Create(new EngineGameOptions { Width = o.Width, Height = o.Height, Offscreen = true });
             device.StartOffscreen();
             device.Renderer!.DrawEveryFrame = true;
+            // MIMO_BENCH_GL_END=finish times the driver's drawing too; =none leaves the commands queued (as before).
+            device.Renderer.OffscreenEnd = Environment.GetEnvironmentVariable("MIMO_BENCH_GL_END") switch
+            {
+                "finish" => OffscreenFrameEnd.Finish,
+                "none" => OffscreenFrameEnd.None,
+                _ => OffscreenFrameEnd.Flush,
+            };
         }
         catch (Exception e)
         {
@@ -64,7 +71,9 @@ public static class BenchMode
         using var owned = device;
         using var sampler = costs ? new AllocationSampler() : null;
         var probe = costs ? new FrameCostProbe() : null;
-        var mode = (device is null ? "headless, no GPU: update only" : "headless, offscreen GPU: update and draw submission")
+        var mode = (device is null ? "headless, no GPU: update only"
+                : device.Renderer!.OffscreenEnd == OffscreenFrameEnd.Finish ? "headless, offscreen GPU: update, draw submission and the driver's drawing (glFinish)"
+                : $"headless, offscreen GPU: update and draw submission (frame end: {device.Renderer.OffscreenEnd.ToString().ToLowerInvariant()})")
             + (costs ? "; with the cost probe" : "");
         IDisplay display = device is not null ? device.Display : new NullDisplay { Width = o.Width, Height = o.Height };
         using var session = new GameSession(o, display, device?.Renderer, new GpuScreenshotService(device?.Renderer), pointer, stdout);
@@ -96,9 +105,9 @@ public static class BenchMode
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
                     int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
                     bool measure = cycle == cycles - 1;
-                    Settle(session, s, measure);
+                    Settle(session, s, measure, measure ? probe : null);
                     if (measure) sampler?.Begin(s.Name);
-                    Sample(session, pointer, s, frames, measure, measure ? probe : null);
+                    Sample(session, pointer, s, frames, measure, measure ? probe : null, device?.Renderer);
                     if (measure) sampler?.End();
                     // Kept by a visit and never freed: the count a scene leaves behind each time.
                     if (cycle == cycles - 1 && device is not null) s.GpuTexturesAdded = device.Renderer!.Textures.Count - texturesBefore;
@@ -133,6 +142,8 @@ public static class BenchMode
                 stdout.WriteLine($"bench:   allocated by: {string.Join(", ", byBytes.Take(4).Select(c => Inv($"{c.Name} {(double)c.Bytes / Math.Max(1, s.Frames):0} B/frame")))}");
             if (s.CostsByWorstFrame is { Count: > 0 } byWorst)
                 stdout.WriteLine($"bench:   worst frame spent in: {string.Join(", ", byWorst.Take(4).Select(c => Inv($"{c.Name} {c.WorstFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms")))}");
+            if (s.SettleFrames > 0 && s.SettleCostsByWorstFrame is { Count: > 0 } settling)
+                stdout.WriteLine($"bench:   worst settling frame spent in: {string.Join(", ", settling.Take(4).Select(c => Inv($"{c.Name} {c.WorstFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms")))}");
             if (s.SampledTypes is { Count: > 0 } sampled)
                 stdout.WriteLine($"bench:   allocation samples: {string.Join(", ", sampled.Select(t => $"{t.Type} ×{t.Samples}"))}");
         }
@@ -172,8 +183,9 @@ public static class BenchMode
     /// loading screen held. They are neither the load (the scene is on screen) nor steady frames, so they are
     /// timed on their own (<c>settle_*</c>) and the steady frames start after them.
     /// </summary>
-    static void Settle(GameSession session, SceneFigures s, bool measure)
+    static void Settle(GameSession session, SceneFigures s, bool measure, FrameCostProbe? probe)
     {
+        probe?.Reset();
         var name = SceneManager.GetActiveScene().name;
         int frames = 0, gen0 = GC.CollectionCount(0);
         double total = 0, worst = 0;
@@ -181,11 +193,13 @@ public static class BenchMode
         var watch = new Stopwatch();
         while (!Settled() && frames < SettleLimit && SceneManager.GetActiveScene().name == name)
         {
+            probe?.BeginFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             session.Frame(Program.HeadlessFrameSeconds);
             double ms = watch.Elapsed.TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            probe?.EndFrame();
             total += ms;
             worst = Math.Max(worst, ms);
             frames++;
@@ -197,6 +211,7 @@ public static class BenchMode
         s.SettleAllocBytes = bytes;
         s.SettleGen0Collections = GC.CollectionCount(0) - gen0;
         s.NeverSettled = frames == SettleLimit;
+        if (probe is not null) s.SettleCostsByWorstFrame = probe.Costs.OrderByDescending(c => c.WorstFrameTicks).Take(5).ToList();
     }
 
     const int SettleLimit = 600;
@@ -211,10 +226,12 @@ public static class BenchMode
         return true;
     }
 
-    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure, FrameCostProbe? probe)
+    static void Sample(GameSession session, DrivePointerSource pointer, SceneFigures s, int frames, bool measure, FrameCostProbe? probe,
+        GpuRenderBackend? gpu)
     {
         probe?.Reset();
-        var worst = new List<(int Frame, double Ms, long Bytes)>();
+        var worst = new List<SlowFrame>();
+        var driver = new List<double>(frames);
         var times = new List<double>(frames);
         long bytes = 0;
         int gen0 = GC.CollectionCount(0);
@@ -231,6 +248,7 @@ public static class BenchMode
             }
             else if (phase == TapEvery - 1) pointer.Release();
             probe?.BeginFrame();
+            int uploads = gpu?.Textures.Uploads ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             session.Frame(Program.HeadlessFrameSeconds);
@@ -247,7 +265,10 @@ public static class BenchMode
             times.Add(ms);
             bytes += allocated;
             if (allocated > 0) allocatingFrames++;
-            if (measure) KeepWorst(worst, (done, ms, allocated), 5);
+            if (measure) KeepWorst(worst, gpu is null ? new SlowFrame(done, ms, allocated)
+                : new SlowFrame(done, ms, allocated, gpu.LastRenderMilliseconds, gpu.LastFlushMilliseconds, gpu.LastTextMilliseconds,
+                    gpu.LastItemCount, gpu.LastBatchCount, gpu.Textures.Uploads - uploads, gpu.LastFrameEndMilliseconds), 5);
+            if (gpu is not null) driver.Add(gpu.LastFrameEndMilliseconds);
         }
         pointer.Release();
         if (!measure) return;
@@ -258,6 +279,12 @@ public static class BenchMode
         s.AllocBytesPerFrame = done == 0 ? 0 : (double)bytes / done;
         s.Gen0Collections = GC.CollectionCount(0) - gen0;
         s.WorstFrames = worst;
+        if (driver.Count > 0)
+        {
+            driver.Sort();
+            s.FrameEndMsMedian = driver[driver.Count / 2];
+            s.FrameEndMsP99 = driver[Math.Min(driver.Count - 1, (int)(driver.Count * 0.99))];
+        }
         s.AllocatingFrames = allocatingFrames;
         if (probe is not null)
         {
@@ -268,7 +295,7 @@ public static class BenchMode
     }
 
     // The slowest frames, slowest first: a p99 is a handful of these.
-    static void KeepWorst(List<(int Frame, double Ms, long Bytes)> worst, (int Frame, double Ms, long Bytes) f, int n)
+    static void KeepWorst(List<SlowFrame> worst, SlowFrame f, int n)
     {
         if (worst.Count == n && worst[^1].Ms >= f.Ms) return;
         int i = worst.Count;
@@ -327,6 +354,11 @@ public static class BenchMode
                 w.WriteEndArray();
                 w.WriteNumber("frame_ms_median", R(s.FrameMsMedian));
                 w.WriteNumber("frame_ms_p99", R(s.FrameMsP99));
+                if (s.FrameEndMsMedian is { } endMedian)
+                {
+                    w.WriteNumber("frame_end_ms_median", R(endMedian));
+                    w.WriteNumber("frame_end_ms_p99", R(s.FrameEndMsP99));
+                }
                 w.WriteNumber("alloc_bytes_per_frame", R(s.AllocBytesPerFrame, 1));
                 w.WriteNumber("gen0_collections", s.Gen0Collections);
                 w.WriteNumber("frames", s.Frames);
@@ -340,12 +372,22 @@ public static class BenchMode
                 w.WriteNumber("settle_gen0_collections", s.SettleGen0Collections);
                 if (s.NeverSettled) w.WriteBoolean("never_settled", true);
                 w.WriteStartArray("slowest_frames");
-                foreach (var (frame, ms, b) in s.WorstFrames)
+                foreach (var f in s.WorstFrames)
                 {
                     w.WriteStartObject();
-                    w.WriteNumber("frame", frame);
-                    w.WriteNumber("ms", R(ms));
-                    w.WriteNumber("alloc_bytes", b);
+                    w.WriteNumber("frame", f.Frame);
+                    w.WriteNumber("ms", R(f.Ms));
+                    w.WriteNumber("alloc_bytes", f.Bytes);
+                    if (f.RenderMs is { } render)
+                    {
+                        w.WriteNumber("draw_submission_ms", R(render));
+                        w.WriteNumber("sprite_batch_end_ms", R(f.FlushMs));
+                        w.WriteNumber("text_ms", R(f.TextMs));
+                        w.WriteNumber("draw_items", f.Items);
+                        w.WriteNumber("batches", f.Batches);
+                        w.WriteNumber("texture_uploads", f.Uploads);
+                        w.WriteNumber("frame_end_ms", R(f.FrameEndMs));
+                    }
                     w.WriteEndObject();
                 }
                 w.WriteEndArray();
@@ -354,6 +396,7 @@ public static class BenchMode
                     WriteCosts(w, "costs_by_bytes", s.CostsByBytes, s.Frames);
                     WriteCosts(w, "costs_by_time", s.CostsByTime!, s.Frames);
                     WriteCosts(w, "costs_by_worst_frame", s.CostsByWorstFrame!, s.Frames);
+                    if (s.SettleCostsByWorstFrame is { } settle) WriteCosts(w, "settle_costs_by_worst_frame", settle, Math.Max(1, s.SettleFrames));
                 }
                 if (s.SampledTypes is { } sampled)
                 {

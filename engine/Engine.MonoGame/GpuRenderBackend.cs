@@ -74,6 +74,12 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>No window: every drawn frame goes into the offscreen target, sized to the screen the game sees.</summary>
     public bool Offscreen { get; set; }
 
+    /// <summary>
+    /// What ends an offscreen frame: hand it to the driver (the default, as a window's swap does), wait until
+    /// it is drawn (to time the rasterising itself, which a software driver does on the CPU), or nothing.
+    /// </summary>
+    public OffscreenFrameEnd OffscreenEnd { get; set; } = OffscreenFrameEnd.Flush;
+
     public bool Draws => DrawEveryFrame || _captures.Count > 0;
 
     /// <summary>CPU time of the last <see cref="Render"/> call (draw submission), milliseconds.</summary>
@@ -84,6 +90,9 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent in SpriteBatch.End: vertex upload and the GL draw calls.</summary>
     public double LastFlushMilliseconds { get; private set; }
+
+    /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent ending an offscreen frame (<see cref="OffscreenEnd"/>): the driver's own work.</summary>
+    public double LastFrameEndMilliseconds { get; private set; }
 
     /// <summary>Sums over every drawn frame, for averages.</summary>
     public double TotalRenderMilliseconds { get; private set; }
@@ -134,6 +143,13 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, ToXna(frame.ScreenClear), 1f, 0);
         foreach (ref readonly var view in frame.ViewSpan) DrawView(frame, view);
         End();
+        long end0 = Stopwatch.GetTimestamp();
+        if (viaTarget && !capture)
+        {
+            if (OffscreenEnd == OffscreenFrameEnd.Flush) GlPipeline.Flush();
+            else if (OffscreenEnd == OffscreenFrameEnd.Finish) GlPipeline.Finish();
+        }
+        LastFrameEndMilliseconds = Stopwatch.GetElapsedTime(end0).TotalMilliseconds;
         LastItemCount = frame.ItemCount;
         FramesDrawn++;
         Textures.Sweep();

@@ -162,9 +162,12 @@ public sealed class Runtime
         Routines.Bound.RunEndPass();
         Routines.Scheduled.RunEndPass();
         // 10. Destroys, scene loads
+        var probe = Probe;
+        probe?.Enter(this, "destroys and loads");
         RunDestroys();
         Scenes.ProcessPending();
         Routines.PruneFinished();
+        probe?.Leave(this, "destroys and loads");
         RunPhase(FramePhase.FrameEnd, c.UnscaledDeltaTime);
         Prefs.FlushIfDirty();
     }
