@@ -267,7 +267,7 @@ public static class BenchMode
             if (allocated > 0) allocatingFrames++;
             if (measure) KeepWorst(worst, gpu is null ? new SlowFrame(done, ms, allocated)
                 : new SlowFrame(done, ms, allocated, gpu.LastRenderMilliseconds, gpu.LastFlushMilliseconds, gpu.LastTextMilliseconds,
-                    gpu.LastItemCount, gpu.LastBatchCount, gpu.Textures.Uploads - uploads, gpu.LastFrameEndMilliseconds), 5);
+                    gpu.LastItemCount, gpu.LastBatchCount, gpu.Textures.Uploads - uploads, gpu.LastFrameEndMilliseconds, gpu.LastOverdraw), 5);
             if (gpu is not null) driver.Add(gpu.LastFrameEndMilliseconds);
         }
         pointer.Release();
@@ -387,6 +387,7 @@ public static class BenchMode
                         w.WriteNumber("batches", f.Batches);
                         w.WriteNumber("texture_uploads", f.Uploads);
                         w.WriteNumber("frame_end_ms", R(f.FrameEndMs));
+                        w.WriteNumber("screens_filled", R(f.Overdraw, 2));
                     }
                     w.WriteEndObject();
                 }

@@ -47,4 +47,4 @@ public sealed class SceneFigures(string name)
 
 /// <summary>One slow frame: its index, time and allocations; with a GPU device, how its draw submission went.</summary>
 public readonly record struct SlowFrame(int Frame, double Ms, long Bytes, double? RenderMs = null, double FlushMs = 0, double TextMs = 0,
-    int Items = 0, int Batches = 0, int Uploads = 0, double FrameEndMs = 0);
+    int Items = 0, int Batches = 0, int Uploads = 0, double FrameEndMs = 0, double Overdraw = 0);

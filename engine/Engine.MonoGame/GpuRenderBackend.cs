@@ -42,6 +42,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     SamplerState? _sampler;
     int _viewWidth, _viewHeight;
     long _textTicks, _flushTicks;
+    double _coveredPixels;
 
     public GpuRenderBackend(GraphicsDevice device, FontLibrary? fonts = null)
     {
@@ -99,6 +100,9 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     public double TotalTextMilliseconds { get; private set; }
     public double TotalFlushMilliseconds { get; private set; }
 
+    /// <summary>The pixels the last frame's quads covered, in screens: what a software driver has to fill.</summary>
+    public double LastOverdraw { get; private set; }
+
     /// <summary>Items and SpriteBatch begin/end pairs of the last frame.</summary>
     public int LastItemCount { get; private set; }
     public int LastBatchCount { get; private set; }
@@ -140,6 +144,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
         LastBatchCount = 0;
         _textTicks = _flushTicks = 0;
+        _coveredPixels = 0;
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, ToXna(frame.ScreenClear), 1f, 0);
         foreach (ref readonly var view in frame.ViewSpan) DrawView(frame, view);
         End();
@@ -151,6 +156,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         }
         LastFrameEndMilliseconds = Stopwatch.GetElapsedTime(end0).TotalMilliseconds;
         LastItemCount = frame.ItemCount;
+        LastOverdraw = _coveredPixels / ((double)_viewWidth * _viewHeight);
         FramesDrawn++;
         Textures.Sweep();
 
@@ -236,6 +242,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         var v = bl - tl;
         float lenU = u.Length(), lenV = v.Length();
         if (lenU < 1e-4f || lenV < 1e-4f) return;
+        _coveredPixels += MathF.Abs(u.X * v.Y - u.Y * v.X);
 
         int tw = item.Texture is null ? 1 : tex.Width, th = item.Texture is null ? 1 : tex.Height;
         XRectangle src;
