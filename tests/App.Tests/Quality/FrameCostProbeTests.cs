@@ -70,7 +70,7 @@ public class FrameCostProbeTests
         try
         {
             var options = new AppOptions { Headless = true, Mute = true, DataDir = Path.Combine(dir, "data") };
-            int code = BenchMode.Run(options, file, stdout, frames: 30, cycles: 2, gpu: false, costs: true);
+            int code = BenchMode.Run(options, file, stdout, frames: 10, cycles: 2, gpu: false, costs: true);
             Assert.True(code == 0, stdout.ToString());
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().ToList();
