@@ -105,7 +105,7 @@ public static class BenchMode
                     s.Placeholder = scene.GetRootGameObjects().Any(g => g.name == scene.name + "_Placeholder");
                     int texturesBefore = device?.Renderer!.Textures.Count ?? 0;
                     bool measure = cycle == cycles - 1;
-                    Settle(session, s, measure, measure ? probe : null);
+                    Settle(session, s, measure, measure ? probe : null, device?.Renderer);
                     if (measure) sampler?.Begin(s.Name);
                     Sample(session, pointer, s, frames, measure, measure ? probe : null, device?.Renderer);
                     if (measure) sampler?.End();
@@ -183,7 +183,7 @@ public static class BenchMode
     /// loading screen held. They are neither the load (the scene is on screen) nor steady frames, so they are
     /// timed on their own (<c>settle_*</c>) and the steady frames start after them.
     /// </summary>
-    static void Settle(GameSession session, SceneFigures s, bool measure, FrameCostProbe? probe)
+    static void Settle(GameSession session, SceneFigures s, bool measure, FrameCostProbe? probe, GpuRenderBackend? gpu)
     {
         probe?.Reset();
         var name = SceneManager.GetActiveScene().name;
@@ -200,6 +200,7 @@ public static class BenchMode
             double ms = watch.Elapsed.TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             probe?.EndFrame();
+            WaitForDriver(gpu);
             total += ms;
             worst = Math.Max(worst, ms);
             frames++;
@@ -232,6 +233,7 @@ public static class BenchMode
         probe?.Reset();
         var worst = new List<SlowFrame>();
         var driver = new List<double>(frames);
+        var drawn = new List<double>(frames);
         var times = new List<double>(frames);
         long bytes = 0;
         int gen0 = GC.CollectionCount(0);
@@ -256,6 +258,7 @@ public static class BenchMode
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var now = SceneManager.GetActiveScene().name;
             probe?.EndFrame(kept: now == name);
+            double drawing = WaitForDriver(gpu);
             // The frame that built another scene belongs to that scene's load, not to this one's frames.
             if (now != name)
             {
@@ -268,7 +271,11 @@ public static class BenchMode
             if (measure) KeepWorst(worst, gpu is null ? new SlowFrame(done, ms, allocated)
                 : new SlowFrame(done, ms, allocated, gpu.LastRenderMilliseconds, gpu.LastFlushMilliseconds, gpu.LastTextMilliseconds,
                     gpu.LastItemCount, gpu.LastBatchCount, gpu.Textures.Uploads - uploads, gpu.LastFrameEndMilliseconds, gpu.LastOverdraw), 5);
-            if (gpu is not null) driver.Add(gpu.LastFrameEndMilliseconds);
+            if (gpu is not null)
+            {
+                driver.Add(gpu.LastFrameEndMilliseconds);
+                drawn.Add(drawing);
+            }
         }
         pointer.Release();
         if (!measure) return;
@@ -284,6 +291,9 @@ public static class BenchMode
             driver.Sort();
             s.FrameEndMsMedian = driver[driver.Count / 2];
             s.FrameEndMsP99 = driver[Math.Min(driver.Count - 1, (int)(driver.Count * 0.99))];
+            drawn.Sort();
+            s.DriverDrawMsMedian = drawn[drawn.Count / 2];
+            s.DriverDrawMsP99 = drawn[Math.Min(drawn.Count - 1, (int)(drawn.Count * 0.99))];
         }
         s.AllocatingFrames = allocatingFrames;
         if (probe is not null)
@@ -293,6 +303,11 @@ public static class BenchMode
             s.CostsByWorstFrame = probe.Costs.OrderByDescending(c => c.WorstFrameTicks).Take(5).ToList();
         }
     }
+
+    // Untimed, between frames: with the frames flushed one by one (the default) a software driver draws
+    // each in its own threads, and the next frame would otherwise wait for it inside its own time.
+    static double WaitForDriver(GpuRenderBackend? gpu) =>
+        gpu is not null && gpu.OffscreenEnd == OffscreenFrameEnd.Flush ? gpu.WaitForDrawing() : 0;
 
     // The slowest frames, slowest first: a p99 is a handful of these.
     static void KeepWorst(List<SlowFrame> worst, SlowFrame f, int n)
@@ -358,6 +373,8 @@ public static class BenchMode
                 {
                     w.WriteNumber("frame_end_ms_median", R(endMedian));
                     w.WriteNumber("frame_end_ms_p99", R(s.FrameEndMsP99));
+                    w.WriteNumber("driver_draw_ms_median", R(s.DriverDrawMsMedian));
+                    w.WriteNumber("driver_draw_ms_p99", R(s.DriverDrawMsP99));
                 }
                 w.WriteNumber("alloc_bytes_per_frame", R(s.AllocBytesPerFrame, 1));
                 w.WriteNumber("gen0_collections", s.Gen0Collections);

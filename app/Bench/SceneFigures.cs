@@ -11,6 +11,9 @@ public sealed class SceneFigures(string name)
     /// <summary>With a GPU device: the part of each frame spent ending it offscreen (the driver's work, see GpuRenderBackend.OffscreenEnd).</summary>
     public double? FrameEndMsMedian { get; set; }
     public double FrameEndMsP99 { get; set; }
+    /// <summary>With a GPU device: the untimed wait after each frame until the driver had drawn it (a software driver's own work).</summary>
+    public double DriverDrawMsMedian { get; set; }
+    public double DriverDrawMsP99 { get; set; }
     public double AllocBytesPerFrame { get; set; }
     public int Gen0Collections { get; set; }
     public int Frames { get; set; }

@@ -83,6 +83,17 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     public bool Draws => DrawEveryFrame || _captures.Count > 0;
 
+    /// <summary>
+    /// Waits until the driver has drawn everything handed to it (glFinish); milliseconds waited. A benchmark
+    /// calls it between frames, untimed, so that a software driver's drawing of one frame is not paid by the next.
+    /// </summary>
+    public double WaitForDrawing()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        GlPipeline.Finish();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
     /// <summary>CPU time of the last <see cref="Render"/> call (draw submission), milliseconds.</summary>
     public double LastRenderMilliseconds { get; private set; }
 
