@@ -67,6 +67,9 @@ public class FrameCostProbeTests
         var dir = Path.Combine(Path.GetTempPath(), $"mimo-bench-{Guid.NewGuid():N}");
         var file = Path.Combine(dir, "bench.json");
         var stdout = new StringWriter();
+        // The art warm-up's worker allocates too, and a collection it causes would land in these few frames.
+        bool warmup = ArtWarmup.Enabled;
+        ArtWarmup.Enabled = false;
         try
         {
             var options = new AppOptions { Headless = true, Mute = true, DataDir = Path.Combine(dir, "data") };
@@ -90,6 +93,7 @@ public class FrameCostProbeTests
         }
         finally
         {
+            ArtWarmup.Enabled = warmup;
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
