@@ -42,6 +42,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     SamplerState? _sampler;
     int _viewWidth, _viewHeight;
     long _textTicks, _flushTicks;
+    double _coveredPixels;
 
     public GpuRenderBackend(GraphicsDevice device, FontLibrary? fonts = null)
     {
@@ -74,7 +75,24 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>No window: every drawn frame goes into the offscreen target, sized to the screen the game sees.</summary>
     public bool Offscreen { get; set; }
 
+    /// <summary>
+    /// What ends an offscreen frame: hand it to the driver (the default, as a window's swap does), wait until
+    /// it is drawn (to time the rasterising itself, which a software driver does on the CPU), or nothing.
+    /// </summary>
+    public OffscreenFrameEnd OffscreenEnd { get; set; } = OffscreenFrameEnd.Flush;
+
     public bool Draws => DrawEveryFrame || _captures.Count > 0;
+
+    /// <summary>
+    /// Waits until the driver has drawn everything handed to it (glFinish); milliseconds waited. A benchmark
+    /// calls it between frames, untimed, so that a software driver's drawing of one frame is not paid by the next.
+    /// </summary>
+    public double WaitForDrawing()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        GlPipeline.Finish();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
 
     /// <summary>CPU time of the last <see cref="Render"/> call (draw submission), milliseconds.</summary>
     public double LastRenderMilliseconds { get; private set; }
@@ -85,10 +103,16 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent in SpriteBatch.End: vertex upload and the GL draw calls.</summary>
     public double LastFlushMilliseconds { get; private set; }
 
+    /// <summary>Part of <see cref="LastRenderMilliseconds"/> spent ending an offscreen frame (<see cref="OffscreenEnd"/>): the driver's own work.</summary>
+    public double LastFrameEndMilliseconds { get; private set; }
+
     /// <summary>Sums over every drawn frame, for averages.</summary>
     public double TotalRenderMilliseconds { get; private set; }
     public double TotalTextMilliseconds { get; private set; }
     public double TotalFlushMilliseconds { get; private set; }
+
+    /// <summary>The pixels the last frame's quads covered, in screens: what a software driver has to fill.</summary>
+    public double LastOverdraw { get; private set; }
 
     /// <summary>Items and SpriteBatch begin/end pairs of the last frame.</summary>
     public int LastItemCount { get; private set; }
@@ -131,10 +155,19 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
         LastBatchCount = 0;
         _textTicks = _flushTicks = 0;
+        _coveredPixels = 0;
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, ToXna(frame.ScreenClear), 1f, 0);
         foreach (ref readonly var view in frame.ViewSpan) DrawView(frame, view);
         End();
+        long end0 = Stopwatch.GetTimestamp();
+        if (viaTarget && !capture)
+        {
+            if (OffscreenEnd == OffscreenFrameEnd.Flush) GlPipeline.Flush();
+            else if (OffscreenEnd == OffscreenFrameEnd.Finish) GlPipeline.Finish();
+        }
+        LastFrameEndMilliseconds = Stopwatch.GetElapsedTime(end0).TotalMilliseconds;
         LastItemCount = frame.ItemCount;
+        LastOverdraw = _coveredPixels / ((double)_viewWidth * _viewHeight);
         FramesDrawn++;
         Textures.Sweep();
 
@@ -220,6 +253,7 @@ public sealed class GpuRenderBackend : IRenderBackend, IDisposable
         var v = bl - tl;
         float lenU = u.Length(), lenV = v.Length();
         if (lenU < 1e-4f || lenV < 1e-4f) return;
+        _coveredPixels += MathF.Abs(u.X * v.Y - u.Y * v.X);
 
         int tw = item.Texture is null ? 1 : tex.Width, th = item.Texture is null ? 1 : tex.Height;
         XRectangle src;

@@ -129,7 +129,8 @@ public sealed class ControlMenuAnimal1 : Behaviour
         if (!m_Timer.IsJustDone()) return;
         ReleaseCount++;
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        // In the background: a blocking collection of the whole heap stalls the menu the child is already looking at.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public void OnTouch(MenuAnimals main)

@@ -77,33 +77,44 @@ internal sealed class Lifecycle
         {
             return;
         }
-        var changed = new List<GameObject>();
-        Collect(go, now, changed);
-        if (now)
+        var probe = _rt.Probe;
+        probe?.Enter(this, "activation");
+        try { Activate(go, now); }
+        finally { probe?.Leave(this, "activation"); }
+    }
+
+    void Activate(GameObject go, bool now)
+    {
+        var changed = RentObjects();
+        try
         {
-            foreach (var g in changed)
+            Collect(go, now, changed);
+            for (int i = 0; i < changed.Count; i++)
             {
-                foreach (var c in g.Components.ToArray())
+                var g = changed[i];
+                var components = Snapshot(g);
+                try
                 {
-                    if (c is not Behaviour b || b.IsDestroyed) continue;
-                    if (!g.activeInHierarchy) break;
-                    Awaken(b);
-                    if (b.enabled && g.activeInHierarchy && !b.IsDestroyed) Enable(b);
+                    for (int k = 0; k < components.Count; k++)
+                    {
+                        if (components[k] is not Behaviour b || b.IsDestroyed) continue;
+                        if (now)
+                        {
+                            if (!g.activeInHierarchy) break;
+                            Awaken(b);
+                            if (b.enabled && g.activeInHierarchy && !b.IsDestroyed) Enable(b);
+                        }
+                        else
+                        {
+                            _rt.Routines.StopAllBound(b);
+                            if (b.awoken && b.enabled) Disable(b);
+                        }
+                    }
                 }
+                finally { Return(components); }
             }
         }
-        else
-        {
-            foreach (var g in changed)
-            {
-                foreach (var c in g.Components.ToArray())
-                {
-                    if (c is not Behaviour b || b.IsDestroyed) continue;
-                    _rt.Routines.StopAllBound(b);
-                    if (b.awoken && b.enabled) Disable(b);
-                }
-            }
-        }
+        finally { Return(changed); }
     }
 
     static void Collect(GameObject g, bool now, List<GameObject> changed)
@@ -118,10 +129,21 @@ internal sealed class Lifecycle
     void RebuildOrder()
     {
         if (!_orderDirty) return;
+        var probe = _rt.Probe;
+        probe?.Enter(this, "order");
+        try { Rebuild(); }
+        finally { probe?.Leave(this, "order"); }
+    }
+
+    void Rebuild()
+    {
         _orderDirty = false;
         _all.Clear();
-        foreach (var root in _rt.Scenes.AllRootsInOrder())
-            Walk(root);
+        // The same order as SceneSystem.AllRootsInOrder, without an iterator: this runs whenever the hierarchy changed.
+        var scenes = _rt.Scenes;
+        WalkRoots(scenes.Survivors.roots);
+        var loaded = scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) WalkRoots(loaded[i].roots);
         // Stable sort by execution order: List.Sort is not stable, so sort with the walk index as tiebreak.
         for (int i = 0; i < _all.Count; i++) _all[i].orderIndex = i;
         _all.Sort(static (a, b) =>
@@ -139,11 +161,44 @@ internal sealed class Lifecycle
         }
     }
 
+    void WalkRoots(List<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
     void Walk(GameObject g)
     {
-        foreach (var c in g.Components)
-            if (c is Behaviour b && !b.IsDestroyed) _all.Add(b);
+        var components = g.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) _all.Add(b);
         foreach (var child in g.transform.Children) Walk(child.gameObject);
+    }
+
+    // Activation runs callbacks that may activate other objects, so each call takes its own lists.
+    readonly Stack<List<GameObject>> _objectLists = new();
+    readonly Stack<List<Component>> _componentLists = new();
+
+    List<GameObject> RentObjects() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<GameObject>();
+
+    void Return(List<GameObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
+    }
+
+    /// <summary>The object's components as they are now: callbacks on them may add or remove others.</summary>
+    List<Component> Snapshot(GameObject g)
+    {
+        var list = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        var components = g.Components;
+        for (int i = 0; i < components.Count; i++) list.Add(components[i]);
+        return list;
+    }
+
+    void Return(List<Component> list)
+    {
+        list.Clear();
+        _componentLists.Push(list);
     }
 
     public void RunStarts()

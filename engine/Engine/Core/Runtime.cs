@@ -70,6 +70,9 @@ public sealed class Runtime
     public ResourceStore Resources { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>A profiler's ears on every callback, system run and routine step (see <see cref="IFrameProbe"/>).</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Shared values systems hang on the runtime (the physics world, the input dispatcher…).</summary>
     public Dictionary<Type, object> Features { get; } = new();
 
@@ -159,9 +162,12 @@ public sealed class Runtime
         Routines.Bound.RunEndPass();
         Routines.Scheduled.RunEndPass();
         // 10. Destroys, scene loads
+        var probe = Probe;
+        probe?.Enter(this, "destroys and loads");
         RunDestroys();
         Scenes.ProcessPending();
         Routines.PruneFinished();
+        probe?.Leave(this, "destroys and loads");
         RunPhase(FramePhase.FrameEnd, c.UnscaledDeltaTime);
         Prefs.FlushIfDirty();
     }
@@ -172,13 +178,20 @@ public sealed class Runtime
         for (int i = 0; i < list.Count; i++)
         {
             var s = list[i];
+            var probe = Probe;
+            probe?.Enter(s, s_phaseNames[(int)phase]);
             try { s.Run(dt); }
             catch (Exception e) { Log.Exception(e, $"{s.GetType().Name}"); }
+            probe?.Leave(s, s_phaseNames[(int)phase]);
         }
     }
 
+    static readonly string[] s_phaseNames = Enum.GetNames<FramePhase>();
+
     internal void Guard(Behaviour b, string what, Action<Behaviour> call)
     {
+        var probe = Probe;
+        probe?.Enter(b, what);
         try
         {
             call(b);
@@ -188,6 +201,7 @@ public sealed class Runtime
             var where = b.IsAttached ? b.gameObject.Path : "(detached)";
             Log.Exception(e, $"{b.GetType().Name}.{what} on {where}");
         }
+        probe?.Leave(b, what);
     }
 
     internal void ScheduleDestroy(EngineObject obj, float delay)

@@ -36,8 +36,11 @@ public sealed class ColliderRaycaster : IPointerRaycaster
         _hits.Clear();
         _seq = 0;
         int mask = cam.cullingMask;
-        foreach (var root in Runtime.Current.Scenes.AllRootsInOrder())
-            Walk(root, point, screenPosition, mask);
+        // The roots in SceneSystem.AllRootsInOrder's order, without its iterator: this runs on every press and release.
+        var scenes = Runtime.Current.Scenes;
+        WalkRoots(scenes.Survivors.roots, point, screenPosition, mask);
+        var loaded = scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) WalkRoots(loaded[i].roots, point, screenPosition, mask);
         _hits.Sort(static (a, b) =>
         {
             var x = a.Hit; var y = b.Hit;
@@ -48,6 +51,11 @@ public sealed class ColliderRaycaster : IPointerRaycaster
         });
         foreach (var h in _hits) results.Add(h.Hit);
         _hits.Clear();
+    }
+
+    void WalkRoots(List<GameObject> roots, Vector2 point, Vector2 screen, int mask)
+    {
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], point, screen, mask);
     }
 
     void Walk(GameObject go, Vector2 point, Vector2 screen, int mask)

@@ -21,6 +21,7 @@ public sealed class EventSystem
     readonly List<IPointerRaycaster> _raycasters = new();
     readonly Dictionary<int, PointerEventData> _data = new();
     readonly List<int> _stale = new();
+    readonly Stack<PointerEventData> _spare = new();
     readonly List<RaycastResult> _results = new();
     readonly List<Component> _targets = new();
     GameObject? _selected;
@@ -111,8 +112,10 @@ public sealed class EventSystem
     /// <summary>True when that pointer is tracked and over a UI element.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        foreach (var p in InputSystem.Current.Pointers)
+        var pointers = InputSystem.Current.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             if (p.Id != pointerId) continue;
             RaycastUI(p.Position, _results);
             bool any = _results.Count > 0;
@@ -135,7 +138,8 @@ public sealed class EventSystem
             if (!_data.TryGetValue(p.Id, out var data))
             {
                 if (!p.PressedThisFrame) continue; // only presses start tracking
-                data = new PointerEventData(this) { pointerId = p.Id };
+                data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData(this);
+                data.Renew(p.Id);
                 _data[p.Id] = data;
             }
             data.position = p.Position;
@@ -155,10 +159,12 @@ public sealed class EventSystem
         foreach (var kv in _data)
         {
             bool live = false;
-            foreach (var p in pointers) if (p.Id == kv.Key && p.Down) { live = true; break; }
+            for (int i = 0; i < pointers.Count; i++)
+                if (pointers[i].Id == kv.Key && pointers[i].Down) { live = true; break; }
             if (!live) _stale.Add(kv.Key);
         }
-        foreach (var id in _stale) _data.Remove(id);
+        foreach (var id in _stale)
+            if (_data.Remove(id, out var gone)) _spare.Push(gone);
     }
 
     static void Forget(PointerEventData d)

@@ -13,6 +13,7 @@ public sealed class InputSystem : IEngineSystem
     readonly List<PointerSample> _samples = new();
     readonly List<PointerState> _pointers = new();
     readonly HashSet<int> _ignored = new();
+    readonly List<int> _gone = new();
     long _serial;
     Vector2 _lastPosition;
 
@@ -93,7 +94,19 @@ public sealed class InputSystem : IEngineSystem
         }
         // Ignored ids that are gone no longer block.
         if (_ignored.Count > 0)
-            _ignored.RemoveWhere(id => !_samples.Exists(s => s.Id == id && s.Down));
+        {
+            _gone.Clear();
+            foreach (var id in _ignored)
+                if (!IsDownInSamples(id)) _gone.Add(id);
+            foreach (var id in _gone) _ignored.Remove(id);
+        }
+    }
+
+    bool IsDownInSamples(int id)
+    {
+        for (int i = 0; i < _samples.Count; i++)
+            if (_samples[i].Id == id && _samples[i].Down) return true;
+        return false;
     }
 
     int IndexOf(int id)

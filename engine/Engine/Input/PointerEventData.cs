@@ -33,6 +33,19 @@ public sealed class PointerEventData : BaseEventData
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
 
+    /// <summary>Back to a fresh press's state for <paramref name="id"/>: the dispatcher reuses one per pointer rather than make one per tap.</summary>
+    internal void Renew(int id)
+    {
+        Reset();
+        pointerId = id;
+        position = pressPosition = delta = Vector2.Zero;
+        pointerCurrentRaycast = pointerPressRaycast = default;
+        pointerPress = rawPointerPress = pointerDrag = pointerEnter = null;
+        dragging = eligibleForClick = false;
+        clickCount = 0;
+        clickTime = 0f;
+    }
+
     public override string ToString() =>
         $"pointer {pointerId} at {position} press {pressPosition} over {pointerCurrentRaycast} drag {dragging}";
 }

@@ -291,6 +291,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         bool refilter = _matrixVersion != Physics2D.MatrixVersion;
         _matrixVersion = Physics2D.MatrixVersion;
+        bool anyDynamic = false;
+        foreach (var rb in _bodies)
+            if (rb.body is not null && rb.bodyType == RigidbodyType2D.Dynamic) { anyDynamic = true; break; }
         foreach (var c in _colliders)
         {
             var rb = FindBody(c);
@@ -333,6 +336,14 @@ public sealed class PhysicsWorld2D : IEngineSystem
                          refilter || c.gameObject.layer != c.fixtureLayer;
             if (stale || moved || c.geometryDirty)
             {
+                // Only a dynamic body is pushed by a solid shape: with none in the world, a collider that is
+                // being scaled (a bouncing button) keeps its old fixture instead of a new one every step,
+                // and gets its true shape in the step a dynamic body appears.
+                if (!stale && !anyDynamic)
+                {
+                    c.geometryDirty = true;
+                    continue;
+                }
                 var geometry = GeometryIn(c, target);
                 if (stale || !geometry.Equals(c.fixtureGeometry))
                 {

@@ -84,16 +84,20 @@ internal sealed class RoutineRunner
             }
             var top = c.stack.Peek();
             bool moved;
+            var probe = _rt.Probe;
+            probe?.Enter(top, "routine");
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                probe?.Leave(top, "routine");
                 LogFailure(c, e);
                 c.done = true;
                 return;
             }
+            probe?.Leave(top, "routine");
             if (c.done) return; // stopped from inside its own step
             if (!moved)
             {

@@ -29,6 +29,10 @@ public sealed class Hand_Tutorial : Behaviour
 
     readonly List<Coroutine> m_Running = new();
 
+    // The waits hold only their length, so one of each serves every gesture: the hint repeats for as long as the child waits.
+    static readonly WaitForSeconds s_AfterPress = new(AFTER_PRESS_SECONDS);
+    static readonly WaitForSeconds s_Press = new(PRESS_SECONDS);
+
     public bool AnimDone => m_AnimDone;
 
     protected override void Awake()
@@ -102,7 +106,7 @@ public sealed class Hand_Tutorial : Behaviour
         }
         yield return Press();
         m_AnimDone = true;
-        yield return new WaitForSeconds(AFTER_PRESS_SECONDS);
+        yield return s_AfterPress;
         ShowHand(false);
         OnDone?.Invoke();
         if (m_gFollow != null) m_gFollow.transform.position = m_v3OriginGFollow;
@@ -120,7 +124,7 @@ public sealed class Hand_Tutorial : Behaviour
         }
         yield return Press();
         m_AnimDone = true;
-        yield return new WaitForSeconds(AFTER_PRESS_SECONDS);
+        yield return s_AfterPress;
         ShowHand(false);
         OnDone?.Invoke();
     }
@@ -128,7 +132,7 @@ public sealed class Hand_Tutorial : Behaviour
     IEnumerator Press()
     {
         if (m_Anim != null) m_Anim.Run(true, PRESS_FRAME_DELAY);
-        yield return new WaitForSeconds(PRESS_SECONDS);
+        yield return s_Press;
         if (m_Anim != null) m_Anim.Run(false, PRESS_FRAME_DELAY);
     }
 

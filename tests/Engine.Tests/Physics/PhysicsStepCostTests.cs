@@ -75,4 +75,37 @@ public class PhysicsStepCostTests(ITestOutputHelper output)
         Assert.Equal(0, allocated);
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void A_collider_scaled_every_step_with_nothing_to_push_allocates_nothing_and_holds_its_new_size_when_a_body_lands(RigidbodyType2D? kind)
+    {
+        using var host = new TestHost(frameSeconds: 0.02f);
+        var world = PhysicsWorld2D.Current;
+        var button = Box("button", new Vector2(0, 0), new Vector2(100, 100), body: kind);
+        world.Step(0.02f);
+        float scale = 1f;
+        void Bounce(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                scale = 1f + 0.5f * MathF.Abs(MathF.Sin(i * 0.1f));
+                button.transform.localScale = new Vector3(scale, scale, 1f);
+                world.Step(0.02f);
+            }
+        }
+        Bounce(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Bounce(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Left twice as big: a crate dropped on it must rest on the big top (100), not the old one (50).
+        button.transform.localScale = new Vector3(2f, 2f, 1f);
+        world.Step(0.02f);
+        var crate = Box("crate", new Vector2(0, 300), new Vector2(40, 40), body: RigidbodyType2D.Dynamic);
+        host.StepSeconds(3f);
+        Assert.Equal(0, allocated);
+        Assert.InRange(crate.transform.position.Y, 119f, 120.5f);
+        Assert.True(crate.IsTouching(button));
+    }
 }
