@@ -67,9 +67,10 @@ public class FrameCostProbeTests
         var dir = Path.Combine(Path.GetTempPath(), $"mimo-bench-{Guid.NewGuid():N}");
         var file = Path.Combine(dir, "bench.json");
         var stdout = new StringWriter();
-        // The art warm-up's worker allocates too, and a collection it causes would land in these few frames.
-        bool warmup = ArtWarmup.Enabled;
+        // The warm-ups' workers allocate too, and a collection they cause would land in these few frames.
+        bool warmup = ArtWarmup.Enabled, sounds = SoundWarmup.Enabled;
         ArtWarmup.Enabled = false;
+        SoundWarmup.Enabled = false;
         try
         {
             var options = new AppOptions { Headless = true, Mute = true, DataDir = Path.Combine(dir, "data") };
@@ -94,6 +95,7 @@ public class FrameCostProbeTests
         finally
         {
             ArtWarmup.Enabled = warmup;
+            SoundWarmup.Enabled = sounds;
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
