@@ -27,6 +27,10 @@ public static class ArtWarmup
         (MNG_Horse_Scene.PROPS, "spotlight", MNG_Horse_Scene.SPOTLIGHT_DETAIL),
     ];
 
+    // The scene-change overlay is built on the intro's first frame, its full-screen water cover with it:
+    // drawn here at the overlay's own scale (the first one the game asks for is the Fade's, at size 1).
+    static readonly string[] TransitionCover = ["water", "waves", "bubbles"];
+
     static readonly object s_Gate = new();
     static readonly HashSet<float> s_Started = new();
     static Thread? s_Worker;
@@ -55,6 +59,8 @@ public static class ArtWarmup
         // At the scale the scenes ask for, worked out here: it reads the screen.
         var early = Early.Select(p => (p.Path, p.Group, IntroSceneArt.PictureScale(p.WorldScale))).ToList();
         var late = Late.Select(p => (p.Path, p.Group, IntroSceneArt.PictureScale(p.WorldScale))).ToList();
+        float overlay = TransitionArt.PixelScale;
+        early.AddRange(TransitionCover.Select(g => (TransitionArt.ART_FOLDER + TransitionArt.WATER, (string?)g, overlay)));
         var pictures = ArtTextures.Shared.Art;
         s_Worker = new Thread(() =>
         {

@@ -70,9 +70,18 @@ public class ArtWarmupTests
               <g id="spotlight"><rect x="0" y="0" width="60" height="40" fill="#1d1230"/></g>
             </svg>
             """;
+        const string Cover = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 50">
+              <g id="water"><rect x="0" y="0" width="100" height="50" fill="#2a8fd8"/></g>
+              <g id="waves"><rect x="0" y="0" width="100" height="10" fill="#ffffff"/></g>
+              <g id="bubbles"><circle cx="50" cy="25" r="5" fill="#bfe6ff"/></g>
+            </svg>
+            """;
+        const string CoverPath = TransitionArt.ART_FOLDER + TransitionArt.WATER;
         using var host = new TestHost(display: new NullDisplay { Width = 600, Height = 411 });
         foreach (var path in new[] { IntroSceneSetup.BACKGROUND, MNG_Horse_Scene.MEADOW_1, MNG_Horse_Scene.MEADOW_2, MNG_Horse_Scene.PROPS })
             host.Assets.AddText(path, Picture.Replace("<svg ", $"<svg id=\"{path}\" "), ".svg"); // each a content of its own
+        host.Assets.AddText(CoverPath, Cover, ".svg");
         var before = ArtTextures.Shared.Art;
         var pictures = new ArtCache();
         ArtTextures.Shared.Art = pictures;
@@ -81,15 +90,19 @@ public class ArtWarmupTests
             SkeletonAtlasCache.Current.Rasterize = true;
             ArtWarmup.Start();
             ArtWarmup.Wait();
-            Assert.Equal(4, ArtWarmup.Pictures);
-            Assert.Equal(4, pictures.RenderCount);
+            Assert.Equal(7, ArtWarmup.Pictures);
+            Assert.Equal(7, pictures.RenderCount);
 
             // What the scenes load is what was drawn: nothing is drawn again.
             Assert.NotNull(IntroSceneArt.Load(IntroSceneSetup.BACKGROUND, null, 1f));
             Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.MEADOW_1, "panel", 1f));
             Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.MEADOW_2, "panel", 1f));
             Assert.NotNull(IntroSceneArt.Load(MNG_Horse_Scene.PROPS, "spotlight", MNG_Horse_Scene.SPOTLIGHT_DETAIL));
-            Assert.Equal(4, pictures.RenderCount);
+            // The overlay's water cover, as the overlay asks for it: the file's content, its group, the overlay's scale.
+            var cover = System.Text.Encoding.UTF8.GetBytes(Cover);
+            foreach (var group in new[] { "water", "waves", "bubbles" })
+                Assert.NotNull(pictures.Get(cover, CoverPath, group, TransitionArt.PixelScale));
+            Assert.Equal(7, pictures.RenderCount);
             Assert.Empty(host.Errors);
         }
         finally
