@@ -30,7 +30,7 @@ public class HorseSoundTests
         race.P.Wait(2.5f);
         sink.Dispose();
 
-        var (rate, samples) = ReadWav(SoundTrackPath);
+        var (rate, _, samples) = MimoAnimal.Tests.Sound.Levels.ReadRecording(SoundTrackPath);
         float Rms(float from, float to)
         {
             int a = (int)(from * rate) * 2, b = Math.Min(samples.Length, (int)(to * rate) * 2);
@@ -44,26 +44,5 @@ public class HorseSoundTests
         Assert.True(playing > waiting, $"gallop and jumps {playing} over music {waiting}");
         Assert.True(fanfare > waiting * 1.2f, $"trumpet and crowd {fanfare} vs music {waiting}");
         Assert.False(c.bgMusic!.activeSelf);
-    }
-
-    static (int Rate, float[] Samples) ReadWav(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int rate = BitConverter.ToInt32(bytes, 24);
-        int pos = 12;
-        while (pos + 8 <= bytes.Length)
-        {
-            string id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
-            int size = BitConverter.ToInt32(bytes, pos + 4);
-            if (id == "data")
-            {
-                int count = Math.Min(size, bytes.Length - pos - 8) / 2;
-                var s = new float[count];
-                for (int i = 0; i < count; i++) s[i] = BitConverter.ToInt16(bytes, pos + 8 + 2 * i) / 32768f;
-                return (rate, s);
-            }
-            pos += 8 + size;
-        }
-        return (rate, []);
     }
 }

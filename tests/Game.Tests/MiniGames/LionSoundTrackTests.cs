@@ -32,7 +32,7 @@ public class LionSoundTrackTests
         float partyTo = Time.time - t0;
         sink.Dispose();
 
-        var (rate, channels, samples) = ReadWav(SoundTrackPath);
+        var (rate, channels, samples) = MimoAnimal.Tests.Sound.Levels.ReadRecording(SoundTrackPath);
         float Rms(float from, float to)
         {
             int a = (int)(from * rate) * channels, b = Math.Min(samples.Length, (int)(to * rate) * channels);
@@ -45,27 +45,5 @@ public class LionSoundTrackTests
         Assert.True(drying > idle * 1.2f, $"drying {drying} vs waiting {idle}");
         Assert.True(party > idle * 1.5f, $"celebration {party} vs waiting {idle}");
         Assert.True(samples.All(s => MathF.Abs(s) < 0.95f), "the mix reaches full scale");
-    }
-
-    static (int Rate, int Channels, float[] Samples) ReadWav(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int channels = BitConverter.ToInt16(bytes, 22);
-        int rate = BitConverter.ToInt32(bytes, 24);
-        int pos = 12;
-        while (pos + 8 <= bytes.Length)
-        {
-            string id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
-            int size = BitConverter.ToInt32(bytes, pos + 4);
-            if (id == "data")
-            {
-                int count = Math.Min(size, bytes.Length - pos - 8) / 2;
-                var s = new float[count];
-                for (int i = 0; i < count; i++) s[i] = BitConverter.ToInt16(bytes, pos + 8 + 2 * i) / 32768f;
-                return (rate, channels, s);
-            }
-            pos += 8 + size;
-        }
-        return (rate, channels, []);
     }
 }

@@ -184,11 +184,14 @@ public static class Levels
 
     public static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-9));
 
-    public static float[] ReadWav(string path)
+    public static float[] ReadWav(string path) => ReadRecording(path).Samples;
+
+    /// <summary>A recorded WAV file: its rate, its channels and its interleaved samples.</summary>
+    public static (int Rate, int Channels, float[] Samples) ReadRecording(string path)
     {
         var clip = WavDecoder.Decode("recording", File.ReadAllBytes(path));
         var data = new float[clip.samples * clip.channels];
         clip.GetData(data, 0);
-        return data;
+        return (clip.frequency, clip.channels, data);
     }
 }

@@ -66,7 +66,7 @@ public class AlligatorFilmTests
         // Stop recording as the menu arrives: the menu has music of its own; the film's sounds must be gone before it.
         sink.Dispose();
 
-        var (rate, samples) = ReadWav(SoundTrackPath);
+        var (rate, _, samples) = MimoAnimal.Tests.Sound.Levels.ReadRecording(SoundTrackPath);
         float Rms(float from, float to)
         {
             int a = (int)(from * rate) * 2, b = Math.Min(samples.Length, (int)(to * rate) * 2);
@@ -78,26 +78,5 @@ public class AlligatorFilmTests
         Assert.InRange(asleep, 0.01f, 0.5f); // the music alone
         Assert.True(splash > asleep * 1.3f, $"splash {splash} vs music {asleep}");
         Assert.True(after < 0.002f, $"still sounding after the film: {after}");
-    }
-
-    static (int Rate, float[] Samples) ReadWav(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int rate = BitConverter.ToInt32(bytes, 24);
-        int pos = 12;
-        while (pos + 8 <= bytes.Length)
-        {
-            string id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
-            int size = BitConverter.ToInt32(bytes, pos + 4);
-            if (id == "data")
-            {
-                int count = Math.Min(size, bytes.Length - pos - 8) / 2;
-                var s = new float[count];
-                for (int i = 0; i < count; i++) s[i] = BitConverter.ToInt16(bytes, pos + 8 + 2 * i) / 32768f;
-                return (rate, s);
-            }
-            pos += 8 + size;
-        }
-        return (rate, []);
     }
 }
