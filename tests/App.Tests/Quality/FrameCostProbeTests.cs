@@ -79,10 +79,12 @@ public class FrameCostProbeTests
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray().ToList();
             var menu = scenes.Single(s => s.GetProperty("name").GetString() == GlobalDefine.MIMOANIMAL_MENUFARM);
-            // The pages come up one a frame and the loading screen's pictures are released 0.1 s later, with a heap collection.
+            // The pages come up one a frame and the loading screen's pictures are released 0.1 s later. The
+            // collection the menu then asks for is left out: it runs in the background, and one already running
+            // (from an earlier scene, on a loaded machine) takes the request in, so whether it is counted here is
+            // the runtime's business.
             Assert.InRange(menu.GetProperty("settle_frames").GetInt32(), 4, 60);
             Assert.True(menu.GetProperty("settle_alloc_bytes").GetInt64() > 0);
-            Assert.True(menu.GetProperty("settle_gen0_collections").GetInt32() >= 1);
             Assert.Equal(0, menu.GetProperty("gen0_collections").GetInt32());
             var spent = menu.GetProperty("costs_by_time").EnumerateArray().Select(c => c.GetProperty("who").GetString()).ToList();
             Assert.Contains("SkeletonSystem.Animation", spent);
