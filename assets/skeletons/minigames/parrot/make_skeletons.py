@@ -27,11 +27,20 @@ def keys(pairs):
 
 A = out["animations"]
 A["Parrot_Idle"] = take("MimoAnimal_Menu_Idle")
-# reading: the head tips towards the easel, the beak goes with the words, a wing points at the picture
-read = take("Talk")
+def twice(a, period):
+    # the motion played two times over, for the word the parrot says twice
+    for k in ("bones", "slots"):
+        for part in a.get(k, {}).values():
+            for tl, ks in part.items():
+                second = [dict(key, time=round(key["time"] + period, 4)) for key in ks]
+                part[tl] = [key for key in ks if key["time"] < period] + second
+    return a
+
+# reading: the head bobs and the beak goes with the words (said twice), a wing points at the picture
+read = twice(take("Talk"), 1.6)
 bones = read.setdefault("bones", {})
 # the head keeps the talking bob of the menu motion
-bones["wing-left"] = {"rotate": keys([(0, 0), (0.3, 38), (0.6, 30), (0.9, 40), (1.3, 26), (1.6, 0)])}
+bones["wing-left"] = {"rotate": keys([(0, 0), (0.3, 38), (0.7, 30), (1.1, 40), (1.6, 28), (2.1, 40), (2.6, 30), (3.2, 0)])}
 A["Parrot_Read"] = read
 # the win: dancing on the perch
 A["Parrot_Happy"] = take("Dance")

@@ -21,8 +21,8 @@ public static class ParrotAnimations
     public const string RING_PATH = "TutorialHand/Ring";
 
     public const float FLY_SECONDS = 0.7f;
-    /// <summary>The tick shows once the word has been said (0.83 + 0.5 s to the voice, about a second of it).</summary>
-    public const float TICK_AT = 2.6f;
+    /// <summary>The tick shows once the word has been said (0.83 + 0.5 s to the voice, about two seconds of it).</summary>
+    public const float TICK_AT = 3.4f;
     public const float TUTORIAL_SECONDS = 2.6f;
     const int SAMPLES = 14;
 

@@ -29,6 +29,9 @@ public sealed class ParrotMiniGame : AnimalManager
     /// <summary>The party after the last word, before the fade.</summary>
     public const float CELEBRATION_SECONDS = 3f;
     public const float VOICE_VOLUME = 1f;
+    /// <summary>The music steps back while the parrot speaks, so a small child hears the word itself.</summary>
+    public const float MUSIC_DUCK = 0.3f;
+    public const float MUSIC_DUCK_SECONDS = 0.25f;
 
     public static ParrotMiniGame? ST_Instance;
 
@@ -56,6 +59,8 @@ public sealed class ParrotMiniGame : AnimalManager
     bool m_Ready;
     bool m_Subscribed;
     Vector3 m_ParrotScale = Vector3.One;
+    AudioSource? m_Music;
+    float m_MusicVolume = 1f;
 
     static ParrotMiniGame() => Runtime.RegisterStaticReset(() => ST_Instance = null);
 
@@ -89,6 +94,12 @@ public sealed class ParrotMiniGame : AnimalManager
         tutorialTimer.SetCountDown(TUTORIAL_DELAY);
         tutorialTimer.IsEnabled = true;
         statusGame = STATUS_GAME.Playing;
+        var music = FindObjectOfType<MNG_STB_MusicBG>();
+        if (music != null && music.m_AudioSource != null)
+        {
+            m_Music = music.m_AudioSource;
+            m_MusicVolume = music.m_fDefaultVolumn;
+        }
 
         foreach (var board in BtnSelectList) Subscribe(board);
         m_Subscribed = true;
@@ -164,7 +175,7 @@ public sealed class ParrotMiniGame : AnimalManager
 
     void Chirp()
     {
-        AudioManager.Instance.PlayNewSoundV1(m_RandomSoundName, 0.5f);
+        AudioManager.Instance.PlayNewSoundV1(m_RandomSoundName, 0.4f);
         if (parrot == null) return;
         parrot.transform.DOKill();
         parrot.transform.localScale = m_ParrotScale;
@@ -225,8 +236,8 @@ public sealed class ParrotMiniGame : AnimalManager
 
     public void OnPlayBoardAnim(Animator? animator, string animName)
     {
-        AudioManager.Instance.PlayNewSoundV1(m_PickSound, 0.8f);
-        AudioManager.Instance.PlayNewSoundV1(m_PictureSound, 0.35f);
+        AudioManager.Instance.PlayNewSoundV1(m_PickSound, 0.6f);
+        AudioManager.Instance.PlayNewSoundV1(m_PictureSound, 0.3f);
         if (animator != null && !string.IsNullOrEmpty(animName)) animator.Play(animName);
     }
 
@@ -237,6 +248,22 @@ public sealed class ParrotMiniGame : AnimalManager
         audioSource.loop = false;
         audioSource.volume = VOICE_VOLUME;
         audioSource.Play();
+        DuckMusic(true);
+        RunKillable(UnduckAfter(voiceClip.length));
+    }
+
+    IEnumerator UnduckAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        DuckMusic(false);
+    }
+
+    void DuckMusic(bool duck)
+    {
+        var music = m_Music;
+        if (music == null) return;
+        Tweens.Kill(music);
+        Tweens.To(() => music.volume, v => music.volume = v, m_MusicVolume * (duck ? MUSIC_DUCK : 1f), MUSIC_DUCK_SECONDS).SetTarget(music);
     }
 
     public void OnPlayText(GameObject? voiceTextTemplate, ref TextMesh? mainVoiceText)
@@ -292,7 +319,7 @@ public sealed class ParrotMiniGame : AnimalManager
     {
         if (entry.Animation.Name != nameof(ANIM_NAME.Parrot_Read) || IsEnd) return;
         EnableBoardSelection(true);
-        if (HasBoardsLeft) AudioManager.Instance.PlayNewSoundV1(m_BoardsBackSound, 0.5f);
+        if (HasBoardsLeft) AudioManager.Instance.PlayNewSoundV1(m_BoardsBackSound, 0.4f);
         EnableVoiceText(false);
         StartCoroutine(IdleNextFrame());
     }
@@ -310,7 +337,7 @@ public sealed class ParrotMiniGame : AnimalManager
 
     void Celebrate()
     {
-        foreach (var name in m_CelebrationSounds) AudioManager.Instance.PlayNewSoundV1(name, 0.6f);
+        foreach (var name in m_CelebrationSounds) AudioManager.Instance.PlayNewSoundV1(name, 0.45f);
         for (int i = 0; i < m_Celebration.Count; i++)
         {
             var piece = m_Celebration[i];

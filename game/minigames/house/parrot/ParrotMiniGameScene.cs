@@ -30,15 +30,15 @@ public static class ParrotMiniGameScene
     ];
 
     public static readonly Vector3 PARROT_POSITION = new(-650f, -60f, 0f);
-    public const float PARROT_SCALE = 1f;
+    public const float PARROT_SCALE = 1.12f;
     /// <summary>The middle of the easel's paper, where a chosen picture lands.</summary>
     public static readonly Vector3 EASEL_POSITION = new(300f, 250f, 0f);
     /// <summary>Where the word is written, under the easel.</summary>
     public static readonly Vector3 WORD_POSITION = new(300f, -205f, 0f);
     public const float CARD_Y = -560f;
-    public const float FIRST_CARD_X = -290f;
-    public const float CARD_SPACING = 235f;
-    public const float CARD_SCALE = 0.92f;
+    public const float FIRST_CARD_X = -265f;
+    public const float CARD_SPACING = 225f;
+    public const float CARD_SCALE = 0.88f;
     /// <summary>A card takes taps a little beyond its edge, for small fingers.</summary>
     public static readonly Vector2 CARD_BOX = new(250f, 250f);
     /// <summary>The picture on the easel, against its size on a card.</summary>
@@ -62,7 +62,7 @@ public static class ParrotMiniGameScene
         var room = new GameObject("Room");
         ParrotArt.Show(room, "Wall", ParrotArt.ROOM, "wall", ORDER_ROOM);
         ParrotArt.Show(room, "Floor", ParrotArt.ROOM, "floor", ORDER_ROOM + 1);
-        ParrotArt.Show(room, "Window", ParrotArt.ROOM, "window", ORDER_ROOM + 2, new Vector3(-160f, 430f, 0f));
+        ParrotArt.Show(room, "Window", ParrotArt.ROOM, "window", ORDER_ROOM + 2, new Vector3(-250f, 470f, 0f)).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
         ParrotArt.Show(room, "Plant", ParrotArt.ROOM, "plant", ORDER_ROOM + 3, new Vector3(1010f, -430f, 0f));
         ParrotArt.Show(room, "Rug", ParrotArt.ROOM, "rug", ORDER_ROOM + 4, new Vector3(300f, CARD_Y - 20f, 0f)).transform.localScale = new Vector3(0.85f, 1f, 1f);
         ParrotArt.Show(room, "Easel", ParrotArt.ROOM, "easel", ORDER_EASEL, EASEL_POSITION);
