@@ -25,6 +25,17 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(6, f.Game.BoardList.Count);
         Assert.All(f.Boards, b => Assert.True(b.gameObject.activeInHierarchy));
         Assert.Equal(IDLE, f.ParrotAnim);
+        // Every card, the easel and the word's place are in view on this screen.
+        var cam = Camera.main!;
+        float halfH = cam.orthographicSize, halfW = halfH * width / height;
+        bool InView(Vector3 p) => MathF.Abs(p.X - cam.transform.position.X) <= halfW && MathF.Abs(p.Y - cam.transform.position.Y) <= halfH;
+        foreach (var b in f.Boards)
+        {
+            var box = b.boardCollider!.bounds;
+            Assert.True(InView(box.min) && InView(box.max), $"{b.name} at {box.min}..{box.max} is cut off on {width}x{height}");
+        }
+        Assert.True(InView(ParrotMiniGameScene.EASEL_POSITION + new Vector3(0f, 270f, 0f)));
+        Assert.True(InView(ParrotMiniGameScene.WORD_POSITION - new Vector3(0f, 90f, 0f)));
         // The hand shows where to tap half a second in.
         Assert.True(f.StepUntil(() => f.HandShown, 1f));
         Assert.Equal(ParrotMiniGame.TUTORIAL_STATE, f.Game.tutorialAnimator!.currentState!.name);

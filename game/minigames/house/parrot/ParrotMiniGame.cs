@@ -48,6 +48,9 @@ public sealed class ParrotMiniGame : AnimalManager
 
     /// <summary>Pieces of the closing party, each flying out from the middle to where the scene put it.</summary>
     public List<GameObject> m_Celebration = new();
+    /// <summary>Confetti that falls over the room at the party.</summary>
+    public List<GameObject> m_Confetti = new();
+    public const float CONFETTI_FALL = 1900f;
     public string m_RandomSoundName = "Parrot-Call";
     public string m_PickSound = AudioNames.POP;
     public string m_PictureSound = AudioNames.APPEAR_2;
@@ -353,6 +356,19 @@ public sealed class ParrotMiniGame : AnimalManager
             t.DOLocalMove(end, 0.8f).SetEase(Ease.OutBack).SetDelay(d);
             t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(d);
             t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2.8f, RotateMode.FastBeyond360).SetDelay(d);
+        }
+        for (int i = 0; i < m_Confetti.Count; i++)
+        {
+            var piece = m_Confetti[i];
+            if (piece == null) continue;
+            piece.SetActive(true);
+            var t = piece.transform;
+            t.DOKill();
+            float d = 0.07f * (i % 9);
+            float fall = 2.2f + 0.15f * (i % 5);
+            t.DOLocalMoveY(t.localPosition.Y - CONFETTI_FALL, fall).SetEase(Ease.Linear).SetDelay(d);
+            t.DOLocalMoveX(t.localPosition.X + (i % 2 == 0 ? 90f : -90f), fall / 3f).SetEase(Ease.InOutSine).SetLoops(3, LoopType.Yoyo).SetDelay(d);
+            t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 540f : -540f), fall, RotateMode.FastBeyond360).SetDelay(d);
         }
         // The cards hop one after another, a wave along the row.
         for (int i = 0; i < BtnSelectList.Count; i++)

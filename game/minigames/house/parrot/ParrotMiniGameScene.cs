@@ -8,8 +8,8 @@ namespace MimoAnimal.Game;
 /// <summary>
 /// Lays out the parrot's reading corner: the wall with its window, the parrot on its perch at the left, the
 /// easel in the middle where a chosen picture lands, and six picture cards in a row on the rug; the word
-/// labels, the tutorial hand and the closing party. Laid out for the 1536-unit-high camera on 4:3; wider
-/// screens see more of the room at the sides.
+/// labels, the tutorial hand and the closing party. Laid out for the 1536-unit-high camera on 4:3, with all
+/// that matters inside the 1152 units wider screens keep; those see more of the room at the sides.
 /// </summary>
 public static class ParrotMiniGameScene
 {
@@ -29,22 +29,29 @@ public static class ParrotMiniGameScene
         ("banana", "BANANA", AudioNames.VOICE_WORD_BANANA, new Color(0.8f, 0.6f, 0.05f, 1f)),
     ];
 
-    public static readonly Vector3 PARROT_POSITION = new(-650f, -60f, 0f);
+    /// <summary>Everything that matters lies within this half-height: wider screens show only 576 above and below.</summary>
+    public const float SAFE_HALF_HEIGHT = 576f;
+    /// <summary>The wall and floor sit higher than drawn, so the floor shows on wide screens too.</summary>
+    public const float ROOM_RAISE = 100f;
+    public const float EASEL_SCALE = 0.9f;
+    public static readonly Vector3 PARROT_POSITION = new(-650f, -100f, 0f);
     public const float PARROT_SCALE = 1.12f;
     /// <summary>The middle of the easel's paper, where a chosen picture lands.</summary>
-    public static readonly Vector3 EASEL_POSITION = new(300f, 250f, 0f);
+    public static readonly Vector3 EASEL_POSITION = new(300f, 200f, 0f);
     /// <summary>Where the word is written, under the easel.</summary>
-    public static readonly Vector3 WORD_POSITION = new(300f, -205f, 0f);
-    public const float CARD_Y = -560f;
+    public static readonly Vector3 WORD_POSITION = new(300f, -215f, 0f);
+    public const float CARD_Y = -430f;
     public const float FIRST_CARD_X = -265f;
     public const float CARD_SPACING = 225f;
     public const float CARD_SCALE = 0.88f;
     /// <summary>A card takes taps a little beyond its edge, for small fingers.</summary>
     public static readonly Vector2 CARD_BOX = new(250f, 250f);
     /// <summary>The picture on the easel, against its size on a card.</summary>
-    public const float BIG_SIZE = 2.3f;
+    public const float BIG_SIZE = 2.1f;
     public const float WORD_FONT_SIZE = 170f;
     public const float WORD_OUTLINE = 16f;
+    /// <summary>Confetti starts just above the top edge.</summary>
+    public const float CONFETTI_TOP = 800f;
 
     const int ORDER_ROOM = -100, ORDER_EASEL = -90, ORDER_PERCH = -80, ORDER_PARROT = 0;
     const int ORDER_GLOW = 20, ORDER_CARD = 21, ORDER_PICTURE = 22, ORDER_TICK = 23, ORDER_BIG = 26;
@@ -60,12 +67,12 @@ public static class ParrotMiniGameScene
             AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT));
 
         var room = new GameObject("Room");
-        ParrotArt.Show(room, "Wall", ParrotArt.ROOM, "wall", ORDER_ROOM);
-        ParrotArt.Show(room, "Floor", ParrotArt.ROOM, "floor", ORDER_ROOM + 1);
-        ParrotArt.Show(room, "Window", ParrotArt.ROOM, "window", ORDER_ROOM + 2, new Vector3(-250f, 470f, 0f)).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-        ParrotArt.Show(room, "Plant", ParrotArt.ROOM, "plant", ORDER_ROOM + 3, new Vector3(1010f, -430f, 0f));
+        ParrotArt.Show(room, "Wall", ParrotArt.ROOM, "wall", ORDER_ROOM, new Vector3(0f, ROOM_RAISE, 0f));
+        ParrotArt.Show(room, "Floor", ParrotArt.ROOM, "floor", ORDER_ROOM + 1, new Vector3(0f, ROOM_RAISE, 0f));
+        ParrotArt.Show(room, "Window", ParrotArt.ROOM, "window", ORDER_ROOM + 2, new Vector3(-250f, 400f, 0f)).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
+        ParrotArt.Show(room, "Plant", ParrotArt.ROOM, "plant", ORDER_ROOM + 3, new Vector3(1000f, -330f, 0f));
         ParrotArt.Show(room, "Rug", ParrotArt.ROOM, "rug", ORDER_ROOM + 4, new Vector3(300f, CARD_Y - 20f, 0f)).transform.localScale = new Vector3(0.85f, 1f, 1f);
-        ParrotArt.Show(room, "Easel", ParrotArt.ROOM, "easel", ORDER_EASEL, EASEL_POSITION);
+        ParrotArt.Show(room, "Easel", ParrotArt.ROOM, "easel", ORDER_EASEL, EASEL_POSITION).transform.localScale = new Vector3(EASEL_SCALE, EASEL_SCALE, 1f);
         ParrotArt.Show(room, "Perch", ParrotArt.ROOM, "perch", ORDER_PERCH, PARROT_POSITION);
 
         var gameGo = new GameObject(GAME_NAME);
@@ -170,6 +177,8 @@ public static class ParrotMiniGameScene
         var r = pic.AddComponent<SpriteRenderer>();
         r.sprite = AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f);
         r.sortingOrder = AnimalMenuScenes.ORDER_HAND;
+        // The cards lie low on the screen: the hand reaches down to them from above, in plain view.
+        pic.transform.localRotation = QuaternionUtil.Euler(0f, 0f, 160f);
         var ring = GameObject.Create("Ring", hand.transform);
         var rr = ring.AddComponent<SpriteRenderer>();
         rr.sprite = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 1f, 1f);
@@ -184,22 +193,33 @@ public static class ParrotMiniGameScene
         game.tutorialAnimator = animator;
     }
 
-    // Stars, hearts, notes and confetti round the easel for the closing party.
+    // The closing party: stars, hearts and notes burst out round the easel (clear of the parrot), and
+    // confetti rains over the whole room.
     static void BuildParty(ParrotMiniGame game)
     {
         var party = GameObject.Create("Celebration", game.transform);
-        party.transform.position = new Vector3(EASEL_POSITION.X - 200f, EASEL_POSITION.Y - 100f, 0f);
-        string[] kinds = ["star", "confetti-1", "heart", "confetti-2", "star-small", "note", "confetti-3", "sparkle", "confetti-4"];
-        for (int i = 0; i < 22; i++)
+        party.transform.position = EASEL_POSITION + new Vector3(0f, -60f, 0f);
+        string[] kinds = ["star", "heart", "note", "star-small", "sparkle"];
+        for (int i = 0; i < 14; i++)
         {
-            float a = i * MathF.PI * 2f / 22f + 0.15f;
-            float r = i % 2 == 0 ? 760f : 560f;
+            float a = i * MathF.PI * 2f / 14f + 0.2f;
+            float r = i % 2 == 0 ? 1f : 0.75f;
             var piece = ParrotArt.Show(party, "Party" + i, ParrotArt.PROPS, kinds[i % kinds.Length], ORDER_PARTY + i,
-                new Vector3(MathF.Cos(a) * r * 1.3f, MathF.Sin(a) * r * 0.8f + 40f, 0f)).gameObject;
-            float s = kinds[i % kinds.Length].StartsWith("confetti", StringComparison.Ordinal) ? 1.4f : 1.15f;
-            piece.transform.localScale = new Vector3(s, s, 1f);
+                new Vector3(MathF.Cos(a) * 560f * r, MathF.Sin(a) * 380f * r, 0f)).gameObject;
+            piece.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
             piece.SetActive(false);
             game.m_Celebration.Add(piece);
+        }
+        var rain = GameObject.Create("Confetti", game.transform);
+        for (int i = 0; i < 28; i++)
+        {
+            // Spread evenly over the widest screen, a little shuffled so it does not fall in rows.
+            float x = -1600f + 3200f * ((i * 11) % 28) / 27f;
+            var piece = ParrotArt.Show(rain, "Confetti" + i, ParrotArt.PROPS, $"confetti-{i % 4 + 1}", ORDER_PARTY + 20 + i,
+                new Vector3(x, CONFETTI_TOP + 90f * (i % 5), 0f)).gameObject;
+            piece.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+            piece.SetActive(false);
+            game.m_Confetti.Add(piece);
         }
     }
 
