@@ -139,6 +139,26 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Two_fingers_on_two_cards_choose_one_card_only()
+    {
+        using var f = new ParrotFixture();
+        f.WaitForCards();
+        var sun = f.Board("sun");
+        var star = f.Board("star");
+        f.P.Pointer.PressWorld(MimoAnimal.Tests.Kit.MiniGamePlaythrough.PointOf(sun.gameObject), 0);
+        f.P.Pointer.PressWorld(MimoAnimal.Tests.Kit.MiniGamePlaythrough.PointOf(star.gameObject), 1);
+        f.Step(2);
+        f.P.Pointer.Release(1);
+        f.P.Pointer.Release(0);
+        f.Step(2);
+        Assert.Equal(1, f.Boards.Count(b => b.isSeleted));
+        Assert.True(sun.isSeleted);
+        f.ReadAll();
+        Assert.True(f.ReachedStoryboard());
+        Assert.Equal(6, f.Game.gameProgess);
+    }
+
+    [Fact]
     public void The_game_ends_one_second_after_the_last_word_even_while_the_parrot_still_reads()
     {
         using var f = new ParrotFixture();

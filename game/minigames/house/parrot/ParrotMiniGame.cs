@@ -1,3 +1,4 @@
+using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Audio;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.Skeleton;
@@ -75,6 +76,8 @@ public sealed class ParrotMiniGame : AnimalManager
     protected override void Awake()
     {
         if (ST_Instance == null) ST_Instance = this;
+        // One finger at a time: two cards pressed together would be read over each other.
+        Input.multiTouchEnabled = false;
         audioSource = GetComponent<AudioSource>();
         if (audioSource == null)
         {
