@@ -87,8 +87,10 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
         f.P.DragWorld(MimoAnimal.Tests.Kit.MiniGamePlaythrough.PointOf(ball.gameObject), new Vector3(300f, 600f, 0f));
         // Pressed on the wall, let go on a card.
         f.P.DragWorld(new Vector3(-200f, 500f, 0f), MimoAnimal.Tests.Kit.MiniGamePlaythrough.PointOf(apple.gameObject));
-        // Taps on the parrot, the easel and the wall.
+        // A tap on the parrot: it squawks, and nothing is chosen.
         f.P.TapWorld(ParrotMiniGameScene.PARROT_POSITION + new Vector3(0f, 250f, 0f));
+        Assert.NotNull(AudioManager.Instance.FindWorker(AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT)));
+        // Taps on the easel and the wall.
         f.P.TapWorld(ParrotMiniGameScene.EASEL_POSITION);
         f.P.TapWorld(new Vector3(-900f, 100f, 0f));
         f.Wait(1f);
@@ -119,7 +121,10 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
             f.P.TapWorld(starAt);
             f.P.TapWorld(sun.transform.position);
             f.P.TapWorld(ParrotMiniGameScene.EASEL_POSITION);
-            f.Wait(0.2f);
+            // The parrot does not squawk over its own reading.
+            f.P.TapWorld(ParrotMiniGameScene.PARROT_POSITION + new Vector3(0f, 250f, 0f));
+            Assert.Null(AudioManager.Instance.FindWorker(AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT)));
+            f.Wait(0.1f);
         }
         Assert.False(star.isSeleted);
         Assert.Equal(1, BoardSelection.orderValue);

@@ -93,6 +93,8 @@ public sealed class ParrotMiniGame : AnimalManager
         {
             skeletonAnimaiton = parrot.GetComponent<SkeletonAnimation>();
             m_ParrotScale = parrot.transform.localScale;
+            var click = parrot.GetComponent<ClickControl>();
+            if (click != null) click.OnClickUp = OnParrotTapped;
         }
         if (tutorialAnimator == null) tutorialAnimator = GetComponent<Animator>();
         gameProgess = 0;
@@ -177,6 +179,15 @@ public sealed class ParrotMiniGame : AnimalManager
                 Chirp();
             }
         }
+    }
+
+    /// <summary>A tap on the parrot while it waits: it squawks and bobs; it never breaks into a reading.</summary>
+    public void OnParrotTapped()
+    {
+        if (!m_Ready || IsEnd || ParrotAnimation != nameof(ANIM_NAME.Parrot_Idle)) return;
+        if (BtnSelectList.Any(b => b != null && b.IsReading)) return;
+        m_RandomSoundTimer = RANDOM_SOUND_EVERY;
+        Chirp();
     }
 
     void Chirp()

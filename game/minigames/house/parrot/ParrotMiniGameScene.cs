@@ -36,6 +36,7 @@ public static class ParrotMiniGameScene
     public const float EASEL_SCALE = 0.9f;
     public static readonly Vector3 PARROT_POSITION = new(-650f, -100f, 0f);
     public const float PARROT_SCALE = 1.12f;
+    public static readonly Vector2 PARROT_BOX = new(380f, 560f);
     /// <summary>The middle of the easel's paper, where a chosen picture lands.</summary>
     public static readonly Vector3 EASEL_POSITION = new(300f, 200f, 0f);
     /// <summary>Where the word is written, under the easel.</summary>
@@ -107,6 +108,11 @@ public static class ParrotMiniGameScene
             ske.AnimationName = nameof(ParrotMiniGame.ANIM_NAME.Parrot_Idle);
         }
         else Log.Error($"parrot game: skeleton missing: {PARROT_SKELETON}");
+        // A tap on the parrot makes it squawk.
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = PARROT_BOX;
+        box.offset = new Vector2(10f, PARROT_BOX.Y * 0.5f);
+        go.AddComponent<ClickControl>();
         return go;
     }
 
