@@ -144,6 +144,18 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_parrot_left_waiting_squawks_now_and_then()
+    {
+        using var f = new ParrotFixture();
+        var call = AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT);
+        f.WaitForCards();
+        Assert.Null(AudioManager.Instance.FindWorker(call));
+        Assert.True(f.StepUntil(() => AudioManager.Instance.FindWorker(call) != null, ParrotMiniGame.RANDOM_SOUND_EVERY + 0.5f));
+        Assert.Equal(IDLE, f.ParrotAnim);
+        Assert.All(f.Boards, b => Assert.False(b.isSeleted));
+    }
+
+    [Fact]
     public void Two_fingers_on_two_cards_choose_one_card_only()
     {
         using var f = new ParrotFixture();

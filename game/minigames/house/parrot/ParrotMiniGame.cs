@@ -1,5 +1,5 @@
-using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Audio;
+using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.Skeleton;
 using MimoAnimal.Engine.Tweening;
@@ -33,6 +33,8 @@ public sealed class ParrotMiniGame : AnimalManager
     /// <summary>The music steps back while the parrot speaks, so a small child hears the word itself.</summary>
     public const float MUSIC_DUCK = 0.3f;
     public const float MUSIC_DUCK_SECONDS = 0.25f;
+    /// <summary>How far the confetti falls: from above the top edge to below the bottom one.</summary>
+    public const float CONFETTI_FALL = 1900f;
 
     public static ParrotMiniGame? ST_Instance;
 
@@ -51,12 +53,11 @@ public sealed class ParrotMiniGame : AnimalManager
     public List<GameObject> m_Celebration = new();
     /// <summary>Confetti that falls over the room at the party.</summary>
     public List<GameObject> m_Confetti = new();
-    public const float CONFETTI_FALL = 1900f;
-    public string m_RandomSoundName = "Parrot-Call";
+    public string m_RandomSoundName = AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT);
     public string m_PickSound = AudioNames.POP;
     public string m_PictureSound = AudioNames.APPEAR_2;
     public string m_BoardsBackSound = AudioNames.JUMP_SHORT;
-    public string[] m_CelebrationSounds = [AudioNames.VICTORY_TRUMPET, AudioNames.CHEERING, "Parrot-Call"];
+    public string[] m_CelebrationSounds = [AudioNames.VICTORY_TRUMPET, AudioNames.CHEERING, AudioNames.AnimalCall(ENumCollection.ANIMAL.PARROT)];
 
     bool m_RandomSound;
     float m_RandomSoundTimer = RANDOM_SOUND_EVERY;
@@ -68,9 +69,6 @@ public sealed class ParrotMiniGame : AnimalManager
 
     static ParrotMiniGame() => Runtime.RegisterStaticReset(() => ST_Instance = null);
 
-    /// <summary>The boards have appeared and take taps.</summary>
-    public bool IsReady => m_Ready;
-    public bool RandomSoundOn => m_RandomSound;
     public string ParrotAnimation => skeletonAnimaiton != null ? skeletonAnimaiton.AnimationName : "";
 
     protected override void Awake()
