@@ -16,24 +16,26 @@ public static class MNG_Dog_Scene
 
     public const float SCREEN_SPACING = 3600f;
     public const int HOLES_PER_SCREEN = 3;
-    public const float DOG_SCALE = 0.62f;
+    public const float DOG_SCALE = 0.72f;
     // A brisk trot: the far heap of a screen is about 1.7 s away.
     public const float DOG_SPEED = 900f;
-    // The dog stands this far beside a heap to dig it, on the side it comes from.
-    public const float DIG_OFFSET_X = 235f;
-    public const float DIG_OFFSET_Y = 25f;
-    public static readonly Vector2 HOLE_BOX = new(320f, 200f);
-    public const float HOLE_BOX_Y = 45f;
-    public const float CENTER_Y = 45f;
+    // The dog digs from just behind a heap, on the side it comes from; it is drawn behind the heaps.
+    public const float DIG_OFFSET_X = 200f;
+    public const float DIG_OFFSET_Y = 105f;
+    // Heaps are drawn a size up: big targets for small fingers.
+    public const float HEAP_SCALE = 1.2f;
+    public static readonly Vector2 HOLE_BOX = new(380f, 240f);
+    public const float HOLE_BOX_Y = 55f;
+    public const float CENTER_Y = 55f;
     public const float TREAT_RISE = 290f;
 
     // Heaps of the first screen from the dog's side (left), of the others from the right, where the dog arrives.
-    static readonly Vector2[] s_HolesFirst = [new(-250f, -470f), new(250f, -390f), new(750f, -480f)];
-    static readonly Vector2[] s_HolesLater = [new(-750f, -470f), new(-250f, -390f), new(250f, -480f)];
-    public static readonly Vector2 DOG_START = new(-760f, -410f);
-    public static readonly Vector2 DOG_ARRIVE = new(760f, -410f);
+    static readonly Vector2[] s_HolesFirst = [new(-250f, -490f), new(250f, -440f), new(750f, -500f)];
+    static readonly Vector2[] s_HolesLater = [new(-750f, -490f), new(-250f, -440f), new(250f, -500f)];
+    public static readonly Vector2 DOG_START = new(-740f, -350f);
+    public static readonly Vector2 DOG_ARRIVE = new(740f, -350f);
 
-    const int ORDER_BG = -100, ORDER_DECOR = -50, ORDER_HOLE = 0, ORDER_DOG = 10, ORDER_TREAT = 20, ORDER_PUFF = 25,
+    const int ORDER_BG = -100, ORDER_DECOR = -50, ORDER_DOG = -10, ORDER_HOLE = 0, ORDER_TREAT = 20, ORDER_PUFF = 25,
         ORDER_PARTY = 40, ORDER_HAND = 60;
 
     public static float ScreenX(int screen) => SCREEN_SPACING * screen;
@@ -56,8 +58,8 @@ public static class MNG_Dog_Scene
         {
             DogArt.Show(yard, "Screen" + (s + 1), DogArt.YARD, "yard", ORDER_BG, new Vector3(ScreenX(s), 0f, 0f));
         }
-        Decor(yard, "Doghouse", "doghouse", new Vector3(-1080f, -150f, 0f), 0.85f);
-        Decor(yard, "Tree", "tree", new Vector3(ScreenX(1) + 1060f, -120f, 0f), 0.9f);
+        Decor(yard, "Doghouse", "doghouse", new Vector3(-900f, -130f, 0f), 0.8f);
+        Decor(yard, "Tree", "tree", new Vector3(ScreenX(1) + 980f, -110f, 0f), 0.9f);
         Decor(yard, "Bush", "bush", new Vector3(ScreenX(2) - 1120f, -140f, 0f), 1f);
         Decor(yard, "Tree2", "tree", new Vector3(ScreenX(2) + 1180f, -110f, 0f), 0.75f);
 
@@ -70,7 +72,7 @@ public static class MNG_Dog_Scene
             for (int i = 0; i < HOLES_PER_SCREEN; i++)
             {
                 var at = new Vector3(ScreenX(s) + layout[i].X, layout[i].Y, 0f);
-                var hole = BuildHole(holesGo, $"Hole{s + 1}_{i + 1}", at, side);
+                var hole = BuildHole(holesGo, $"Hole{s + 1}_{i + 1}", at, side, i);
                 lists[s].Add(hole);
                 // The third screen's heaps wake when the camera sets off for the second.
                 if (s == 2) hole.gameObject.SetActive(false);
@@ -105,7 +107,7 @@ public static class MNG_Dog_Scene
         sr.transform.localScale = new Vector3(scale, scale, 1f);
     }
 
-    static Hole BuildHole(GameObject parent, string name, Vector3 at, float side)
+    static Hole BuildHole(GameObject parent, string name, Vector3 at, float side, int index)
     {
         var go = GameObject.Create(name, parent.transform);
         go.SetActive(false);
@@ -115,6 +117,12 @@ public static class MNG_Dog_Scene
         var heap = DogArt.Show(go, "Heap", DogArt.PROPS, "mound", order).gameObject;
         var pit = DogArt.Show(go, "Pit", DogArt.PROPS, "pit", order).gameObject;
         pit.SetActive(false);
+        heap.transform.localScale = pit.transform.localScale = new Vector3(HEAP_SCALE, HEAP_SCALE, 1f);
+        // Every heap breathes a little, the full ones and the right one alike: come and dig.
+        var pulse = heap.AddComponent<AnimScaleControl>();
+        pulse.m_IsScale = true;
+        pulse.m_ValueScale = 1.05f;
+        pulse.m_SpeedScale = 0.65f + 0.12f * index;
         var col = go.AddComponent<BoxCollider2D>();
         col.size = HOLE_BOX;
         col.offset = new Vector2(0f, HOLE_BOX_Y);
@@ -289,7 +297,7 @@ public static class MNG_Dog_Scene
             (ps.startSpeedMin, ps.startSpeedMax) = (150f, 380f);
             ps.gravity = new Vector2(0f, -260f);
             (ps.startLifetimeMin, ps.startLifetimeMax) = (3f, 4f);
-            ps.startSize = 30f;
+            ps.startSize = 55f;
             ps.endColor = Color.white;
             ps.maxParticles = 120;
         }
