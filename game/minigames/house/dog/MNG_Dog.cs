@@ -126,7 +126,7 @@ public sealed class MNG_Dog : AnimalManager
         isMoving = true;
         hole.isSeleted = true;
         playingSlot = hole;
-        Play(AudioNames.POP, 0.6f);
+        Play(AudioNames.POP, 0.5f);
         StartCoroutine(OnMoveToDestination(hole));
     }
 
@@ -148,7 +148,7 @@ public sealed class MNG_Dog : AnimalManager
             if (sinceStep >= FOOTSTEP_INTERVAL)
             {
                 sinceStep = 0f;
-                Play(AudioNames.FOOTSTEP_SOFT, 0.5f);
+                Play(AudioNames.FOOTSTEP_SOFT, 0.4f);
             }
             yield return WaitForFixedUpdate.Instance;
         }
@@ -343,8 +343,8 @@ public sealed class MNG_Dog : AnimalManager
     {
         if (m_Celebrated) return;
         m_Celebrated = true;
-        Play(AudioNames.VICTORY_TRUMPET, 0.6f);
-        Play(AudioNames.CHEERING, 0.5f);
+        Play(AudioNames.VICTORY_TRUMPET, 0.5f);
+        Play(AudioNames.CHEERING, 0.45f);
         if (celebration == null) return;
         if (mainCamera != null)
         {

@@ -297,7 +297,7 @@ public static class MNG_Dog_Scene
             (ps.startSpeedMin, ps.startSpeedMax) = (150f, 380f);
             ps.gravity = new Vector2(0f, -260f);
             (ps.startLifetimeMin, ps.startLifetimeMax) = (3f, 4f);
-            ps.startSize = 55f;
+            ps.startSize = 42f;
             ps.endColor = Color.white;
             ps.maxParticles = 120;
         }
