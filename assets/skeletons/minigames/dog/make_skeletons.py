@@ -41,7 +41,10 @@ def mouth(*keys):
 
 A = dog["animations"]
 A["MimoAnimal_ATV_Wait"] = take("MimoAnimal_Menu_Idle")
-A["MimoAnimal_ATV_Move"] = take("Run")
+# running with the nose low, sniffing the way to the heap
+move = take("Run")
+for k in move["bones"]["head"].setdefault("rotate", [{"time": 0, "angle": 0}]): k["angle"] = round(k["angle"] - 12, 3)
+A["MimoAnimal_ATV_Move"] = move
 A["MimoAnimal_ATV_Fun"] = take("Happy")
 A["MimoAnimal_ATV_Tap"] = take("Tap")
 A["MimoAnimal_ATV_DoAnCuoiCung"] = take("Jump")
