@@ -262,6 +262,7 @@ public sealed class MNG_Dog : AnimalManager
             case 1:
                 randomMimoIndex = DrawTreatIndex();
                 SetActive(BtnSelectList3, true);
+                // The first screen's heaps go once it is out of sight, not while the camera leaves it.
                 Glide(camPos2, () =>
                 {
                     SetActive(BtnSelectList1, false);
@@ -274,7 +275,6 @@ public sealed class MNG_Dog : AnimalManager
                 randomMimoIndex = DrawTreatIndex();
                 Glide(camPos3, () =>
                 {
-                    SetActive(BtnSelectList2, false);
                     if (subDog != null) subDog.transform.position = originPos;
                     Place(dog, dogPos2);
                     UnlockAllSlot();
