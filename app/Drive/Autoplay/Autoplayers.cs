@@ -11,6 +11,7 @@ public static class Autoplayers
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
         [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
+        [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
