@@ -39,11 +39,7 @@ public sealed class CatGame : IDisposable
     /// <summary>What the score plate reads (still readable once the game has gone).</summary>
     public string ScoreText => m_Score.text;
 
-    /// <summary>
-    /// What went wrong in the game itself: the cat's film is not made yet, so the storyboard's line about
-    /// its missing film is left out.
-    /// </summary>
-    public IEnumerable<string> Errors => Play.Errors.Where(e => !e.Contains("Storyboard_Animal/STB_Cat", StringComparison.Ordinal));
+    public IEnumerable<string> Errors => Play.Errors;
 
     /// <summary>A mouse a child would go for: up far enough, not hit, not on its way down, not waiting behind the guide.</summary>
     public MNG_Cat_Hole? MouseUp() =>

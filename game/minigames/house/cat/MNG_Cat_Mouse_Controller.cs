@@ -34,6 +34,9 @@ public sealed class MNG_Cat_Mouse_Controller : AnimalManager
     public const string BOT_SOUND = AudioNames.NOTIFICATION_PING;
     public const string SQUASH_SOUND = AudioNames.SQUIRREL_3_SQUEAK;
     public const string KICK_SOUND = AudioNames.JUMP_BOING;
+    // Slaps come in pairs with two fingers: each effect a little under full level, so two together do not clip.
+    public const float EFFECT_VOLUME = 0.6f;
+    public const float MEOW_DELAY = 1.2f;
 
     public static MNG_Cat_Mouse_Controller? Instance { get; private set; }
 
@@ -228,14 +231,14 @@ public sealed class MNG_Cat_Mouse_Controller : AnimalManager
         pauseSpawning = true;
         foreach (var h in holes)
             if (h != null && h != hit) h.HideObject();
-        Play(KICK_SOUND);
+        Play(KICK_SOUND, EFFECT_VOLUME);
         Watch(WatchAnim.Scared);
     }
 
     /// <summary>A mouse was slapped flat.</summary>
     public void OnMouseHit(MNG_Cat_Hole hit)
     {
-        Play(SQUASH_SOUND);
+        Play(SQUASH_SOUND, EFFECT_VOLUME);
         if (currentScore + 1 < maxScore) Watch(WatchAnim.Happy);
     }
 
@@ -259,7 +262,8 @@ public sealed class MNG_Cat_Mouse_Controller : AnimalManager
             if (h != null) h.HideObject();
         if (EffectMinigame != null) EffectMinigame.SetActive(true);
         Play(AudioNames.MUSIC_VICTORY_BIG_BAND_FUNK);
-        Play(AudioNames.AnimalCall(ENumCollection.ANIMAL.CAT));
+        // The cat's happy meow once the fanfare has begun, so the two do not pile up on the last slap.
+        WaitCallAction(MEOW_DELAY, () => Play(AudioNames.AnimalCall(ENumCollection.ANIMAL.CAT), EFFECT_VOLUME));
         if (backgroundMusic != null) backgroundMusic.Stop();
         Watch(WatchAnim.Dance, true);
         WaitCallAction(END_SECONDS, ChangeScene);
@@ -330,9 +334,9 @@ public sealed class MNG_Cat_Mouse_Controller : AnimalManager
         if (!loop) state.AddAnimation(0, nameof(WatchAnim.MimoAnimal_Menu_Idle), true, 0f);
     }
 
-    void Play(string sound)
+    void Play(string sound, float volume = 1f)
     {
-        AudioManager.Instance.PlayNewSoundV1(sound, 1f, false);
+        AudioManager.Instance.PlayNewSoundV1(sound, volume, false);
         SoundPlayed?.Invoke(sound);
     }
 }

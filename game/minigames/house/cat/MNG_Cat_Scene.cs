@@ -165,7 +165,7 @@ public static class MNG_Cat_Scene
         else Log.Error($"cat game: skeleton missing: {PAW_SKELETON}");
         var move = go.AddComponent<Movement>();
         move.p_speed = PAW_SPEED;
-        return (go, ske, Source(go, PAW_SOUND, 0.9f));
+        return (go, ske, Source(go, PAW_SOUND, 0.55f));
     }
 
     // The pointing hand of the first mouse: the fingertip on the mouse, nodding to say "tap here".
