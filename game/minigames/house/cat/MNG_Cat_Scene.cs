@@ -32,7 +32,7 @@ public static class MNG_Cat_Scene
     // The tap area of a hole: the part of the board a toy shows in, a little wider than the toy.
     public static readonly Vector2 HoleTapSize = new(270f, 360f);
     public const float HOLE_TAP_CENTRE_Y = 60f;
-    public const float ROBOT_SCALE = 0.62f;
+    public const float ROBOT_SCALE = 0.82f;
 
     public static readonly Vector3 CatPosition = new(0f, 236f, 0f);
     public const float CAT_SCALE = 0.62f;
