@@ -191,7 +191,7 @@ public class CatGameTests
         }
         else
         {
-            g.Play.TapWorld(new Vector3(0f, -650f, 0f));
+            g.Play.TapWorld(new Vector3(0f, -480f, 0f));
             // Off every hole, clear of the Back button.
             g.Play.TapWorld(new Vector3(-1000f, -500f, 0f));
             Assert.False(g.C.isPlayingLeftHand || g.C.isPlayingRightHand);
@@ -237,31 +237,49 @@ public class CatGameTests
 
         for (int i = 0; i < 6; i++)
         {
-            int before = g.Holes.Count(h => h.isShow);
+            int miceBefore = g.Holes.Count(h => h.isShow && !h.isBotActive);
+            var before = g.Holes.Where(h => h.isShow).ToHashSet();
             g.C.ShowRandomMouse();
-            Assert.InRange(g.Holes.Count(h => h.isShow) - before, 0, 2);
+            var fresh = g.Holes.Where(h => h.isShow && !before.Contains(h)).ToList();
+            Assert.InRange(fresh.Count, 0, 2);
+            // A robot needs two mice up, counting one that came up just before it in the same spawn.
+            if (fresh.Any(h => h.isBotActive)) Assert.True(miceBefore + fresh.Count(h => !h.isBotActive) >= 2);
             Assert.True(g.Holes.Count(h => h.isShow && h.isBotActive) <= g.C.maxBot);
-            Assert.All(g.Holes.Where(h => h.isShow && h.isBotActive), h => Assert.True(h.randomBot));
+            Assert.All(fresh.Where(h => h.isBotActive), h => Assert.True(h.randomBot));
         }
     }
 
-    [Fact]
-    public void Back_mid_game_leaves_cleanly_with_the_routines_killed()
+    [Theory]
+    [InlineData("mid-game")]
+    [InlineData("during the party")]
+    public void Back_leaves_cleanly_with_the_routines_killed(string when)
     {
         using var g = new CatGame();
         g.PassGuide();
-        var m = g.MouseUp();
-        g.Play.StepUntil(() => (m = g.MouseUp()) is not null, 10f);
-        if (m is not null) g.TapHole(m);
+        if (when == "during the party")
+        {
+            g.C.currentScore = g.C.maxScore - 1;
+            g.Play.StepUntil(() => g.MouseUp() is not null, 10f);
+            g.TapHole(g.MouseUp()!);
+            g.Until(() => g.C.IsEndGame, "the last hit");
+            g.Play.Wait(2f);
+        }
+        else
+        {
+            // A paw on its way when Back is pressed.
+            g.Play.StepUntil(() => g.MouseUp() is not null, 10f);
+            g.TapHole(g.MouseUp()!);
+        }
         var back = UIControllerAnimal.Instance!.backBtn!;
         g.Play.TapScreen(MimoAnimal.Tests.Presentation.UIFixture.ScreenCentre(back));
         g.Until(() => g.Play.Loaded[^1] != MNG_Cat_Scene.SCENE_NAME, "the way back to the menu", 10f);
-        g.Play.Wait(10f);
+        // Long past the party's eight seconds: its fade to the storyboard died with the scene.
+        g.Play.Wait(12f);
+        Assert.False(g.Play.ReachedStoryboard);
         Assert.Null(MNG_Cat_Mouse_Controller.Instance);
         Assert.False(MNG_Cat_Hole.ST_IsStop);
         Assert.False(Input.multiTouchEnabled);
         Assert.DoesNotContain(MNG_Cat_Scene.SCENE_NAME, g.Host.Runtime.Scenes.Loaded.Select(s => s.name));
-        Assert.False(g.Play.ReachedStoryboard);
         Assert.Empty(g.Errors);
     }
 }

@@ -24,26 +24,32 @@ for i in range(-8, 9):
     x = i * 200
     y = -700 + (i % 2) * 110
     b.append(f'<path d="M {x},{y+14} C {x-36},{y-14} {x-18},{y-44} {x},{y-22} C {x+18},{y-44} {x+36},{y-14} {x},{y+14} Z" fill="#ff9fb0" fill-opacity="0.55"/>')
-# windows with a sunny sky on both sides, far enough out to stay clear of the cat
-for wx in (-1150, 1150):
-    b.append(f'<rect x="{wx-200}" y="-720" width="400" height="360" rx="34" fill="{sky}"{st()}/>')
-    b.append(f'<circle cx="{wx+90}" cy="-620" r="46" fill="#fff3a0"/>')
-    b.append(f'<path d="{blob(wx-70, -540, 60, 7, 0.18, 0.3)}" fill="#ffffff"/>')
-    b.append(f'<path d="M {wx},-720 L {wx},-360 M {wx-200},-540 L {wx+200},-540" fill="none"{st(14)}/>')
-    b.append(f'<rect x="{wx-200}" y="-720" width="400" height="360" rx="34" fill="none"{st()}/>')
-    b.append(f'<rect x="{wx-230}" y="-372" width="460" height="36" rx="14" fill="{frame}"{st(WD)}/>')
+# one big window behind the cat, its sill just above the board: the cat sits on it to watch
+for wx in (0,):
+    b.append(f'<rect x="{wx-320}" y="-600" width="640" height="340" rx="40" fill="{sky}"{st()}/>')
+    b.append(f'<circle cx="{wx+200}" cy="-510" r="50" fill="#fff3a0"/>')
+    b.append(f'<path d="{blob(wx-170, -470, 70, 7, 0.18, 0.3)}" fill="#ffffff"/>')
+    b.append(f'<path d="{blob(wx+60, -540, 46, 7, 0.2, 0.7)}" fill="#ffffff"/>')
+    b.append(f'<path d="M {wx},-600 L {wx},-262 M {wx-320},-430 L {wx+320},-430" fill="none"{st(14)}/>')
+    b.append(f'<rect x="{wx-320}" y="-600" width="640" height="340" rx="40" fill="none"{st()}/>')
+    b.append(f'<rect x="{wx-360}" y="-280" width="720" height="40" rx="16" fill="{frame}"{st(WD)}/>')
+# curtains on both sides
+for sx in (-1, 1):
+    x0 = sx * 330
+    b.append(f'<path d="M {x0},-640 Q {x0 + sx*70},-450 {x0 + sx*20},-250 L {x0 + sx*110},-250 Q {x0 + sx*150},-450 {x0 + sx*120},-640 Z" fill="#ff9fb0"{st()}/>')
+b.append(f'<rect x="-480" y="-660" width="960" height="28" rx="14" fill="{frame}"{st(WD)}/>')
 # skirting board and floor
-b.append(f'<rect x="-1750" y="-170" width="3500" height="970" fill="{floor}"/>')
+b.append(f'<rect x="-1750" y="-200" width="3500" height="1000" fill="{floor}"/>')
 for i in range(-9, 10):
-    b.append(f'<path d="M {i*200},-150 L {i*200+60},800" fill="none" stroke="#a8683a" stroke-width="6" stroke-opacity="0.5"/>')
-b.append(f'<rect x="-1750" y="-190" width="3500" height="40" fill="#f6efe6"{st(WD)}/>')
+    b.append(f'<path d="M {i*200},-180 L {i*200+60},800" fill="none" stroke="#a8683a" stroke-width="6" stroke-opacity="0.5"/>')
+b.append(f'<rect x="-1750" y="-220" width="3500" height="40" fill="#f6efe6"{st(WD)}/>')
 # the board: a big wooden frame with green felt, the holes go on it
-b.append(f'<rect x="-1030" y="-200" width="2060" height="1060" rx="70" fill="{frame}"{st()}/>')
-b.append(f'<rect x="-990" y="-160" width="1980" height="1020" rx="50" fill="{felt}"{st(WD)}/>')
-for (cx, cy) in [(-960, -130), (960, -130)]:
+b.append(f'<rect x="-1030" y="-235" width="2060" height="1100" rx="70" fill="{frame}"{st()}/>')
+b.append(f'<rect x="-990" y="-195" width="1980" height="1060" rx="50" fill="{felt}"{st(WD)}/>')
+for (cx, cy) in [(-960, -165), (960, -165)]:
     b.append(f'<circle cx="{cx}" cy="{cy}" r="14" fill="#ffe6a8"{st(5)}/>')
 # little felt flowers between the holes
-for (fx, fy) in [(-280, 60), (280, 60), (-840, 70), (840, 70), (0, 420), (-560, 440), (560, 440)]:
+for (fx, fy) in [(-280, 40), (280, 40), (-840, 50), (840, 50), (0, 360), (-900, 420), (900, 420)]:
     for k in range(5):
         a = math.radians(k * 72)
         b.append(f'<circle cx="{fx+18*math.cos(a):.1f}" cy="{fy+18*math.sin(a):.1f}" r="13" fill="#ffffff" fill-opacity="0.75"/>')

@@ -8,8 +8,8 @@ namespace MimoAnimal.Game;
 /// <summary>
 /// Builds the cat's game: a playroom with the cat watching from behind a felt board, seven holes in two
 /// staggered rows (three at the back, four at the front), the cat's two paws resting at the bottom, the
-/// score plate, the guide's spotlight and hand, and the end party. Laid out for the 1536-unit-high camera
-/// inside the 4:3 width, so every screen shape shows the whole board.
+/// score plate, the guide's spotlight and hand, and the end party. Everything that matters lies within
+/// 2048 × 1152 units round the middle: the view of a 16:9 or 39:18 screen, and the middle of a 4:3 one.
 /// </summary>
 public static class MNG_Cat_Scene
 {
@@ -25,8 +25,8 @@ public static class MNG_Cat_Scene
 
     // The hole object sits where a risen toy's middle is; its rim lies below it, where the toy comes out.
     public const float RIM_Y = -90f;
-    public const float BACK_ROW_Y = 110f;
-    public const float FRONT_ROW_Y = -290f;
+    public const float BACK_ROW_Y = 100f;
+    public const float FRONT_ROW_Y = -250f;
     public static readonly float[] BackRowX = { -560f, 0f, 560f };
     public static readonly float[] FrontRowX = { -840f, -280f, 280f, 840f };
     // The tap area of a hole: the part of the board a toy shows in, a little wider than the toy.
@@ -34,13 +34,13 @@ public static class MNG_Cat_Scene
     public const float HOLE_TAP_CENTRE_Y = 60f;
     public const float ROBOT_SCALE = 0.82f;
 
-    public static readonly Vector3 CatPosition = new(0f, 236f, 0f);
-    public const float CAT_SCALE = 0.62f;
-    public static readonly Vector3 LeftPawRest = new(-560f, -640f, 0f);
-    public static readonly Vector3 RightPawRest = new(560f, -640f, 0f);
+    public static readonly Vector3 CatPosition = new(0f, 262f, 0f);
+    public const float CAT_SCALE = 0.5f;
+    public static readonly Vector3 LeftPawRest = new(-560f, -470f, 0f);
+    public static readonly Vector3 RightPawRest = new(560f, -470f, 0f);
     // The paws shoot across the board in a fifth of a second or so.
     public const float PAW_SPEED = 4200f;
-    public static readonly Vector3 ScorePosition = new(780f, 640f, 0f);
+    public static readonly Vector3 ScorePosition = new(800f, 470f, 0f);
     public static readonly Vector3 GuideSize = Vector3.One;
 
     // Drawing orders, back to front; each row of holes draws its back, toy and front lip in turn.
@@ -193,11 +193,11 @@ public static class MNG_Cat_Scene
         var go = new GameObject("EffectMinigame");
         go.SetActive(false);
         var party = go.AddComponent<MNG_Cat_Celebration>();
-        var starAt = new[] { new Vector3(-520f, 520f, 0f), new Vector3(520f, 520f, 0f), new Vector3(-300f, 640f, 0f), new Vector3(300f, 640f, 0f),
+        var starAt = new[] { new Vector3(-470f, 400f, 0f), new Vector3(470f, 400f, 0f), new Vector3(-270f, 490f, 0f), new Vector3(270f, 490f, 0f),
             new Vector3(-760f, 300f, 0f), new Vector3(760f, 300f, 0f) };
         for (int i = 0; i < starAt.Length; i++)
         {
-            var s = s_Art.Show(go, $"Star{i}", i % 3 == 2 ? PROPS : PROPS, i % 3 == 2 ? "heart" : "big-star", ORDER_PARTY, starAt[i]);
+            var s = s_Art.Show(go, $"Star{i}", PROPS, i % 3 == 2 ? "heart" : "big-star", ORDER_PARTY, starAt[i]);
             party.stars.Add(s.transform);
         }
         for (int i = 0; i < 24; i++)
