@@ -46,7 +46,7 @@ public class CatGameTests
         // The party runs its eight seconds before the Fade.
         Assert.InRange(g.Play.SecondsToStoryboard - g.Play.SecondsToFade, 0f, 2f);
         Assert.Equal(1, g.Count(AudioNames.MUSIC_VICTORY_BIG_BAND_FUNK));
-        Assert.Equal(10, g.Count(MNG_Cat_Mouse_Controller.SQUASH_SOUND));
+        Assert.Equal(9, g.Count(MNG_Cat_Mouse_Controller.SQUASH_SOUND));
         Assert.Equal(GlobalDefine.SCENE_STB_ANIMAL1, g.Play.Loaded[^1]);
         Assert.Empty(g.Errors);
     }

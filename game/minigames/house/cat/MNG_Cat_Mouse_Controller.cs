@@ -238,8 +238,10 @@ public sealed class MNG_Cat_Mouse_Controller : AnimalManager
     /// <summary>A mouse was slapped flat.</summary>
     public void OnMouseHit(MNG_Cat_Hole hit)
     {
+        // The last mouse is greeted by the fanfare alone: a squeak on top of its first chord would clip.
+        if (IsEndGame || currentScore + 1 >= maxScore) return;
         Play(SQUASH_SOUND, EFFECT_VOLUME);
-        if (currentScore + 1 < maxScore) Watch(WatchAnim.Happy);
+        Watch(WatchAnim.Happy);
     }
 
     public void IncreaseScore()
