@@ -25,6 +25,8 @@ public sealed class MNG_Cat_Hole : Behaviour, IPointerClickHandler
     public MNG_Cat_Mouse_Controller? mgCatManager;
     public Transform? mouseToy, botToy;
     public GameObject? mouse;
+    // Stars circling over a flattened mouse.
+    public GameObject? mouseDizzy;
     public SkeletonObject? bot;
     public bool randomBot;
     public MNG_Cat_Mouse_Controller.HIT_DIRECTION hitDir;
@@ -150,6 +152,7 @@ public sealed class MNG_Cat_Hole : Behaviour, IPointerClickHandler
         {
             mouse.transform.localScale = Vector3.One;
         }
+        if (mouseDizzy != null) mouseDizzy.SetActive(false);
     }
 
     /// <summary>Starts the toy sinking.</summary>
@@ -186,6 +189,7 @@ public sealed class MNG_Cat_Hole : Behaviour, IPointerClickHandler
             return;
         }
         if (mouse != null) mouse.transform.localScale = MouseSquashed;
+        if (mouseDizzy != null) mouseDizzy.SetActive(true);
         if (c != null)
         {
             c.OnMouseHit(this);

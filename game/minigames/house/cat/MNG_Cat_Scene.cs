@@ -33,6 +33,8 @@ public static class MNG_Cat_Scene
     public static readonly Vector2 HoleTapSize = new(270f, 360f);
     public const float HOLE_TAP_CENTRE_Y = 60f;
     public const float ROBOT_SCALE = 0.82f;
+    // Over the head of a flattened mouse.
+    public const float DIZZY_Y = 200f;
 
     public static readonly Vector3 CatPosition = new(0f, 262f, 0f);
     public const float CAT_SCALE = 0.5f;
@@ -127,6 +129,11 @@ public static class MNG_Cat_Scene
         mouse.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         hole.mouseToy = mouseToy.transform;
         hole.mouse = mouse.gameObject;
+        var dizzy = s_Art.Show(mouseToy, "Dizzy", PROPS, "dizzy", order + 1, new Vector3(0f, DIZZY_Y, 0f));
+        dizzy.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        dizzy.transform.DOLocalRotate(new Vector3(0f, 0f, 360f), 1.2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        dizzy.gameObject.SetActive(false);
+        hole.mouseDizzy = dizzy.gameObject;
 
         var botToy = GameObject.Create("RobotToy", go.transform);
         botToy.transform.localPosition = hole.hidePosition;
