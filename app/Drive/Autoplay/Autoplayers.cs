@@ -12,6 +12,7 @@ public static class Autoplayers
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
         [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
         [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
+        [MNG_Cat_Scene.SCENE_NAME] = () => new CatAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
