@@ -12,6 +12,9 @@ public class FilmsTests
     public static TheoryData<ENumCollection.ANIMAL, string, string, int, string> Films => new()
     {
         { ENumCollection.ANIMAL.FISH, "stb_fish", "Splash-Small", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
+        { ENumCollection.ANIMAL.DOG, "stb_dog", "Dog-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
+        { ENumCollection.ANIMAL.CAT, "stb_cat", "Cat-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
+        { ENumCollection.ANIMAL.PARROT, "stb_parrot", "Parrot-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.HORSE, "stb_horse", "Horse-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
     };
