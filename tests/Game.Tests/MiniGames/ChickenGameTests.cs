@@ -128,8 +128,13 @@ public class ChickenGameTests
         Assert.True(egg.IsHatching);
         Assert.False(egg.enableUpdate);
         Assert.True(p.StepUntil(() => egg.Hatched, 3f));
-        // More taps on the hatched egg change nothing.
-        p.Tap(egg.gameObject, 1);
+        // Taps on the chick as it pops up and after: it says hello, and always stands at its full size.
+        var chick = egg.m_skeletonChick!.transform;
+        for (int i = 0; i < 6; i++) p.Tap(egg.gameObject, 1);
+        p.Wait(1f);
+        Assert.Equal(MNG_Chicken_Scene.CHICK_SCALE, chick.localScale.X, 2);
+        Assert.Equal(MNG_Chicken_Scene.CHICK_SCALE, chick.localScale.Y, 2);
+        Assert.NotNull(AudioManager.Instance.FindWorker(AudioNames.CHICK_CHIRP_HAPPY));
         Assert.Equal(0, egg.numTap);
         Assert.Equal(MNG_Chicken.STATE.WAIT02, hen.m_ChickenState);
     }

@@ -69,6 +69,13 @@ for i in range(140):
     a = rnd.uniform(-0.5, 0.5); L = rnd.uniform(30, 60)
     col = rnd.choice(["#c99a3e", "#fff0b8", "#d8ab4c"])
     b.append(f'<path d="M {x:.0f},{y:.0f} l {L*math.cos(a):.0f},{L*math.sin(a):.0f}" fill="none" stroke="{col}" stroke-width="6" stroke-linecap="round"/>')
+# the hay bale the nest sits on, in front of the coop door (its top is the nest's ground, world y -180)
+hay = d.lgrad("hay", "#f7dc84", "#dcaa48")
+b.append(f'<rect x="{cx0-300}" y="170" width="600" height="{GROUND-170+14}" rx="26" fill="{hay}"{st()}/>')
+for y in (205, 245):
+    b.append(f'<path d="M {cx0-280},{y} L {cx0+280},{y}" fill="none" stroke="#c48f34" stroke-width="6" stroke-linecap="round" stroke-dasharray="40 24"/>')
+for x in (cx0-150, cx0+150):
+    b.append(f'<path d="M {x},172 L {x},{GROUND+10}" fill="none" stroke="#b5452f" stroke-width="12" stroke-linecap="round"/>')
 d.part("yard", (0, 0), b)
 d.write()
 

@@ -31,6 +31,8 @@ public class MNG_Chicken : AnimalManager, IPointerDownHandler
     public const float TO_ROTATE_POINT_SECONDS = 1f;
     public const float HINT_BELOW = 200f;
     public const float HINT_ABOVE = 100f;
+    // The hen's cluck, the egg's pop and the music often sound together: each stays well below full.
+    public const float LAY_VOLUME = 0.6f;
 
     // Per egg: the turn about z beyond full turns and the roll time to its place. The eggs roll to the
     // right, so they turn clockwise (negative angles), as a rolling egg would.
@@ -93,7 +95,7 @@ public class MNG_Chicken : AnimalManager, IPointerDownHandler
         if (m_ChickenState != STATE.WAIT02) return;
         if (m_SkeletonAnimChicken != null && m_SkeletonAnimChicken.AnimationState is { } state) state.ClearTracks();
         ChangeAnim(nameof(ANIM_NAME.MimoAnimal_ATV_Click2), false);
-        Play(soundLay, 0.8f);
+        Play(soundLay, LAY_VOLUME);
         switch (m_nCurrentEgg)
         {
             case 1: SpawnEgg_1(); break;
@@ -137,16 +139,16 @@ public class MNG_Chicken : AnimalManager, IPointerDownHandler
         var scale = t.localScale;
         t.localScale = new Vector3(scale.X * 0.3f, scale.Y * 0.3f, scale.Z);
         t.DOScale(scale, 0.25f).SetEase(Ease.OutBack);
-        Play(soundEggOut, 0.9f);
+        Play(soundEggOut, 0.6f);
         float spin = SPIN_DEGREES[n - 1], roll = ROLL_SECONDS[n - 1];
         t.DOMove(m_rotatePoint.position, TO_ROTATE_POINT_SECONDS).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            Play(soundRoll, 0.5f);
+            Play(soundRoll, 0.35f);
             var z = t.eulerAngles.Z;
             t.DORotate(new Vector3(0f, 0f, z + spin), roll, RotateMode.FastBeyond360).SetEase(Ease.OutQuad);
             t.DOMove(rest.position, roll).SetEase(Ease.OutQuad).OnComplete(() =>
             {
-                Play(soundLand, 0.7f);
+                Play(soundLand, 0.5f);
                 egg.SetSpawnComplete();
             });
         });
@@ -176,8 +178,8 @@ public class MNG_Chicken : AnimalManager, IPointerDownHandler
     void Celebrate()
     {
         if (m_Party != null) m_Party.SetActive(true);
-        Play(AudioNames.VICTORY_TRUMPET, 0.6f);
-        Play(AudioNames.CHEERING, 0.5f);
+        Play(AudioNames.VICTORY_TRUMPET, 0.45f);
+        Play(AudioNames.CHEERING, 0.35f);
     }
 
     /// <summary>The common end: the Fade to the storyboard.</summary>

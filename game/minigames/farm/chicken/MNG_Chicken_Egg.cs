@@ -30,6 +30,8 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
     public string soundChick = AudioNames.CHICK_CHIRP_HAPPY;
 
     bool m_Hatching;
+    bool m_Peeping;
+    Vector3 m_ChickScale = Vector3.One;
 
     /// <summary>The chick is out of its shell.</summary>
     public bool Hatched { get; private set; }
@@ -39,7 +41,9 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
 
     protected override void Awake()
     {
-        if (m_skeletonChick != null) m_skeletonChick.SetActive(false);
+        if (m_skeletonChick == null) return;
+        m_ChickScale = m_skeletonChick.transform.localScale;
+        m_skeletonChick.SetActive(false);
     }
 
     protected override void Start()
@@ -62,9 +66,10 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (Hatched) { Peep(); return; }
         if (!spawnCompleted || numTap <= 0 || playingAnim || m_Hatching) return;
         numTap -= 1;
-        Play(soundTap, 0.8f);
+        Play(soundTap, 0.6f);
         if (numTap <= 0)
         {
             enableUpdate = false;
@@ -91,7 +96,7 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
         if (m_Hatching) return;
         m_Hatching = true;
         enableUpdate = false;
-        Play(soundCrack, 0.9f);
+        Play(soundCrack, 0.7f);
         if (m_SkeletonEgg == null || m_SkeletonEgg.AnimationState is not { } state || state.SetAnimation(0, ANIM_CRACK, false) == null)
         {
             // Without its crack the egg still gives its chick: the game must not lose one.
@@ -112,15 +117,32 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
         if (Hatched) return;
         Hatched = true;
         if (m_SkeletonEgg != null) m_SkeletonEgg.gameObject.SetActive(false);
-        Play(soundChick, 0.9f);
+        Play(soundChick, 0.6f);
         if (m_skeletonChick == null) return;
         // The chick stands up straight whatever the egg's last turn was.
         var c = m_skeletonChick.transform;
         m_skeletonChick.SetActive(true);
         c.rotation = Quaternion.Identity;
-        var scale = c.localScale;
+        var scale = m_ChickScale;
         c.localScale = new Vector3(scale.X * 0.1f, scale.Y * 0.1f, 1f);
-        c.DOScale(scale, CHICK_POP_SECONDS).SetEase(Ease.OutBack).OnComplete(() => Hop(c));
+        // No peep while it pops up: a bounce begun on the small chick would leave it small.
+        m_Peeping = true;
+        c.DOScale(scale, CHICK_POP_SECONDS).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            m_Peeping = false;
+            Hop(c);
+        });
+    }
+
+    // A tapped chick says hello again with a squash and a stretch; a tap during one is let be.
+    void Peep()
+    {
+        if (m_skeletonChick == null || m_Peeping) return;
+        m_Peeping = true;
+        Play(soundChick, 0.5f);
+        var c = m_skeletonChick.transform;
+        c.localScale = m_ChickScale;
+        c.DOPunchScale(new Vector3(0.25f, -0.2f, 0f), 0.4f, 6, 0.6f).OnComplete(() => m_Peeping = false);
     }
 
     // The chick bobs happily for as long as it is seen.

@@ -4,7 +4,7 @@ namespace MimoAnimal.Game;
 
 /// <summary>
 /// The end of the hen house game: a ring of stars and hearts springs up around the hen, and bursts of
-/// confetti fly up from both lower corners and rain down for as long as it is shown.
+/// confetti fly up from both lower corners at once and rain down for as long as it is shown.
 /// </summary>
 public class MNG_Chicken_Party : Behaviour
 {
@@ -18,7 +18,6 @@ public class MNG_Chicken_Party : Behaviour
     float[] m_Spin = Array.Empty<float>();
     Vector3[] m_BadgeScale = Array.Empty<Vector3>();
     float m_NextBurst;
-    int m_Burst;
 
     protected override void Awake()
     {
@@ -39,7 +38,6 @@ public class MNG_Chicken_Party : Behaviour
         m_Velocity = new Vector2[pieces.Length];
         m_Spin = new float[pieces.Length];
         foreach (var p in pieces) p.gameObject.SetActive(false);
-        m_Burst = 0;
         m_NextBurst = 0f;
     }
 
@@ -65,13 +63,13 @@ public class MNG_Chicken_Party : Behaviour
         }
     }
 
-    // Each burst comes from the left or the right lower corner in turn.
+    // Each burst fires from both lower corners at once, half the pieces from each.
     void Burst()
     {
-        float side = m_Burst % 2 == 0 ? -1f : 1f;
         for (int i = 0; i < pieces.Length; i++)
         {
             var t = pieces[i];
+            float side = i % 2 == 0 ? -1f : 1f;
             t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -600f, 0f);
             float ang = Mathf.Deg2Rad * (90f - side * Random.Range(10f, 40f));
             float speed = Random.Range(1300f, 2000f);
@@ -79,6 +77,5 @@ public class MNG_Chicken_Party : Behaviour
             m_Spin[i] = Random.Range(-540f, 540f);
             t.gameObject.SetActive(true);
         }
-        m_Burst++;
     }
 }

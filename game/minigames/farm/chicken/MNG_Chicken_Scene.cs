@@ -21,9 +21,9 @@ public static class MNG_Chicken_Scene
     public const float HEN_SCALE = 0.9f;
     public static readonly Vector2 HEN_BOX = new(460f, 500f);
 
-    // Eggs leave the nest at its front, drop to the straw, then roll right to their places; the first
-    // egg rolls the longest way (it has the longest roll time).
-    public static readonly Vector3 SPAWN_POINT = new(-380f, -240f, 0f);
+    // Eggs come out at the nest's front on top of the hay bale, drop off it to the straw, then roll right
+    // to their places; the first egg rolls the longest way (it has the longest roll time).
+    public static readonly Vector3 SPAWN_POINT = new(-390f, -110f, 0f);
     public static readonly Vector3 ROTATE_POINT = new(-230f, -420f, 0f);
     public static readonly float[] REST_X = { 830f, 570f, 310f, 50f };
     public const float REST_Y = -420f;
@@ -36,7 +36,8 @@ public static class MNG_Chicken_Scene
     public static readonly int[] EGG_TAPS = { 3, 3, 3, 2 };
     public static readonly float[] EGG_WAIT = { 6f, 4f, 2f, 0.3f };
 
-    public const int CONFETTI = 30;
+    public const int CONFETTI = 40;
+    public const float BADGE_SCALE = 1.5f;
     const int ORDER_BG = -100, ORDER_NEST_BACK = 0, ORDER_HEN = 5, ORDER_NEST_FRONT = 10, ORDER_EGG = 20,
         ORDER_CHICK = 22, ORDER_PARTY = 40, ORDER_HAND = 60;
 
@@ -133,7 +134,9 @@ public static class MNG_Chicken_Scene
             float a = MathF.PI * (0.1f + 0.8f * i / 8f);
             var pos = new Vector3(HEN_POSITION.X + MathF.Cos(a) * 430f, HEN_POSITION.Y + 60f + MathF.Sin(a) * 360f, 0f);
             string group = i % 3 == 1 ? "heart" : (i % 3 == 0 ? "star" : "sparkle");
-            badges.Add(ChickenArt.Show(go, $"Badge{i}", ChickenArt.PROPS, group, ORDER_PARTY, pos).transform);
+            var badge = ChickenArt.Show(go, $"Badge{i}", ChickenArt.PROPS, group, ORDER_PARTY, pos).transform;
+            badge.localScale = new Vector3(BADGE_SCALE, BADGE_SCALE, 1f);
+            badges.Add(badge);
         }
         party.badges = badges.ToArray();
         var pieces = new Transform[CONFETTI];
