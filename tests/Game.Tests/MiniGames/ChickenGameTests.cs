@@ -84,6 +84,7 @@ public class ChickenGameTests
             // Whole turns only: it lies upright.
             float z = ((egg.transform.eulerAngles.Z % 360f) + 360f) % 360f;
             Assert.True(z < 1f || z > 359f, $"egg {n} lies at {z}°");
+            Assert.True(egg.m_Shadow!.activeSelf);
             if (n < 4) Assert.True(p.StepUntil(() => hen.m_ChickenState == MNG_Chicken.STATE.WAIT02, 10f));
         }
         // Never tapped, every egg hatches once its wait is over, all before the game leaves.
@@ -93,6 +94,7 @@ public class ChickenGameTests
             Assert.True(Egg(p, n).Hatched, $"egg {n} did not hatch by itself");
             Assert.True(p.Find("Egg" + n).transform.Find("Chick")!.gameObject.activeSelf);
             Assert.False(p.Find("Egg" + n).transform.Find("EggSkeleton")!.gameObject.activeSelf);
+            Assert.False(Egg(p, n).m_Shadow!.activeSelf);
         }
     }
 

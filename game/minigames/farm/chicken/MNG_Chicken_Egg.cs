@@ -18,6 +18,8 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
 
     public SkeletonAnimation? m_SkeletonEgg;
     public GameObject? m_skeletonChick;
+    /// <summary>The egg's shadow on the straw at its place, shown while it lies there (the chick has its own).</summary>
+    public GameObject? m_Shadow;
     public int numTap = 3;
     public float waitTime = 5f;
     public bool spawnCompleted;
@@ -117,6 +119,7 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
         if (Hatched) return;
         Hatched = true;
         if (m_SkeletonEgg != null) m_SkeletonEgg.gameObject.SetActive(false);
+        if (m_Shadow != null) m_Shadow.SetActive(false);
         Play(soundChick, 0.6f);
         if (m_skeletonChick == null) return;
         // The chick stands up straight whatever the egg's last turn was.
@@ -155,6 +158,7 @@ public class MNG_Chicken_Egg : Behaviour, IPointerClickHandler
     /// <summary>The egg has rolled to its place: from now on it counts down and takes taps.</summary>
     public void SetSpawnComplete()
     {
+        if (m_Shadow != null && !Hatched) m_Shadow.SetActive(true);
         spawnCompleted = true;
         enableUpdate = true;
     }

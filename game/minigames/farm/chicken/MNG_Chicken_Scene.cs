@@ -118,6 +118,13 @@ public static class MNG_Chicken_Scene
         var egg = go.AddComponent<MNG_Chicken_Egg>();
         egg.m_SkeletonEgg = ske;
         egg.m_skeletonChick = chick;
+        var shadow = new GameObject($"EggShadow{n}");
+        shadow.transform.position = new Vector3(REST_X[n - 1], REST_Y + EGG_BOTTOM + 6f, 0f);
+        var sr = shadow.AddComponent<SpriteRenderer>();
+        sr.sprite = ChickenArt.Load(ChickenArt.PROPS, "egg-shadow");
+        sr.sortingOrder = ORDER_EGG;
+        shadow.SetActive(false);
+        egg.m_Shadow = shadow;
         egg.numTap = EGG_TAPS[n - 1];
         egg.waitTime = EGG_WAIT[n - 1];
         return egg;
