@@ -30,12 +30,12 @@ def chain(*parts):
     bones = {b: set() for p in parts for b in p.get("bones", {})}
     for p in parts:
         for b, tls in p.get("bones", {}).items(): bones[b] |= set(tls)
-    slots = {s for p in parts for s in p.get("slots", {})}
+    slots = sorted({s for p in parts for s in p.get("slots", {})})
     at = 0.0
     for p in parts:
         dur = p["duration"]
         for b, kinds in bones.items():
-            for kind in kinds:
+            for kind in sorted(kinds):
                 keys = p.get("bones", {}).get(b, {}).get(kind)
                 if not keys: keys = [dict(REST[kind], time=0), dict(REST[kind], time=dur)]
                 else:
