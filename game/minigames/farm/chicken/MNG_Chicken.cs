@@ -90,9 +90,9 @@ public class MNG_Chicken : AnimalManager, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (m_nCurrentEgg > EGG_COUNT) { StopHint(); return; }
+        // Every tap stops the hint; after the fourth egg that is all a tap does.
         StopHint();
-        if (m_ChickenState != STATE.WAIT02) return;
+        if (m_nCurrentEgg > EGG_COUNT || m_ChickenState != STATE.WAIT02) return;
         if (m_SkeletonAnimChicken != null && m_SkeletonAnimChicken.AnimationState is { } state) state.ClearTracks();
         ChangeAnim(nameof(ANIM_NAME.MimoAnimal_ATV_Click2), false);
         Play(soundLay, LAY_VOLUME);
