@@ -24,6 +24,7 @@ public static class Effects
         ("Jump-short", JumpShort),
         ("Squirrel-3-Squeak", r => AnimalSounds.Squeaks(3, 2300, 0.09, 0.07, r)),
         ("Chick-Chirp-Sad", ChickSad),
+        ("Chick-Chirp-Happy", ChickHappy),
         ("Footstep-Soft", r => Fx.Thud(90, 0.16, r, 0.6)),
         ("Jump-Boing", Boing),
         ("Happy-Giggle", Giggle),
@@ -266,6 +267,23 @@ public static class Effects
                 new Curve(0, 0, 0.015, 1, len[i] * 0.7, 0.6, len[i], 0), 0.1);
             Synth.Add(o, chirp, at);
             at += len[i] + 0.14;
+        }
+        return Reverb.AddRoom(o, 0.2);
+    }
+
+    private static float[] ChickHappy(Rng r)
+    {
+        // Three quick peeps that rise at their ends: a chick saying hello.
+        var o = Synth.Buffer(0.9);
+        double[] f0 = [2300, 2600, 2900];
+        double at = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            double len = i == 2 ? 0.14 : 0.09;
+            var chirp = Fx.Tone(len, new Curve(0, f0[i] * 0.8, len * 0.4, f0[i], len, f0[i] * 1.25),
+                new Curve(0, 0, 0.01, 1, len * 0.7, 0.7, len, 0), 0.1);
+            Synth.Add(o, chirp, at);
+            at += len + 0.07;
         }
         return Reverb.AddRoom(o, 0.2);
     }

@@ -13,6 +13,7 @@ public static class Autoplayers
         [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
         [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
         [MNG_Cat_Scene.SCENE_NAME] = () => new CatAutoplayer(),
+        [MNG_Chicken_Scene.SCENE_NAME] = () => new ChickenAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
