@@ -10,6 +10,7 @@ public static class Autoplayers
         [MNG_Fish_Scene.SCENE_NAME] = () => new FishAutoplayer(),
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
+        [MonkeyMiniGameScene.SCENE_NAME] = () => new MonkeyAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
