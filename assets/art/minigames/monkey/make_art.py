@@ -1,5 +1,5 @@
 # Writes the jungle swing game's drawings: one looping jungle panel, and the props (vine, leaf knot, grip,
-# reach glow, far bank, banana tree, bananas, stars, spotlight).
+# reach glow, far bank, banana tree, bananas, stars, spotlight), and the props of the monkey's storyboard.
 # Run from the repository root: python3 assets/art/minigames/monkey/make_art.py
 import math, os, random, sys
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -169,6 +169,25 @@ def banana_path(x, y, angle, k):
             f'<circle cx="{tx:.1f}" cy="{ty:.1f}" r="{6*k:.1f}" fill="{OL}"/>']
 
 
+# ---------------------------------------------------------------- the storyboard's props
+def film():
+    d = Doc("monkey-film", (-400, -200, 800, 1800), "storyboards",
+            "Props of the monkey's storyboard: the vine it swings in on, the banana, hearts and sparkles.")
+    vine_g = d.ulgrad("vine", "#7ccf5a", "#4f9e3c", -20, 0, 20, 0)
+    leafg = d.lgrad("leaf", "#7fd86a", "#3f9d45")
+    # held at the origin (the monkey's hand), the vine runs on beyond it, far off the top of the screen
+    v = tube(vine_g, "M 0,0 Q 20,400 -10,800 T 0,1600", 40, 24)
+    for y, side in ((180, 1), (420, -1), (650, 1), (900, -1), (1150, 1)):
+        v += leaf(side * 6, y, 80, -30 if side > 0 else 210, leafg, WD)
+    d.part("vine", (0, 0), v)
+    d.part("banana", (0, 0), banana_path(-40, 70, -70, 2.2))
+    d.part("heart", (0, 0), [f'<path d="M 0,50 C -80,-10 -60,-70 0,-36 C 60,-70 80,-10 0,50 Z"{st(fill="#ff7fa6")}/>',
+                             '<circle cx="-22" cy="-24" r="9" fill="#ffffff" fill-opacity="0.8"/>'])
+    d.part("sparkle", (0, 0), [f'<path d="{star(0, 0, 60, 18, 4, -90)}"{st(WD, fill="#fff3a0")}/>'])
+    return d.write()
+
+
 if __name__ == "__main__":
     print(jungle())
     print(props())
+    print(film())
