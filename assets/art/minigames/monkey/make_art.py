@@ -141,12 +141,14 @@ def props():
     for ang in (200, 230, 265, 300, 335, 160, 10):
         tr += leaf(20, -630, 320, ang, leafg)
     d.part("tree", (0, 0), tr)
-    bun = []
-    for i, (x, y, a) in enumerate(((-40, 30, 100), (-10, 40, 90), (20, 36, 80), (45, 24, 70), (-25, 80, 100), (10, 88, 85), (40, 76, 70))):
-        bun += banana_path(x, y, a, 0.8)
-    bun.insert(0, f'<path d="M 0,-40 L 0,40" stroke="{OL}" stroke-width="18" stroke-linecap="round"/>')
+    # a bunch hanging from its stem (the origin): fat bananas fanned out, tips up
+    bun = [f'<path d="M 0,-50 L 0,30" stroke="{OL}" stroke-width="22" stroke-linecap="round"/>',
+           f'<path d="M 0,-50 L 0,30" stroke="#8a6a3a" stroke-width="10" stroke-linecap="round"/>']
+    # a hand of bananas below the stem, fanned out to both sides, tips curling up
+    for x, y, a, flip in ((0, 30, -10, 1), (0, 30, 190, -1), (0, 45, 30, 1), (0, 45, 150, -1)):
+        bun += banana_path(x, y, a, 1.0) if flip > 0 else mirror(banana_path(x, y, 180 - a, 1.0))
     d.part("bunch", (0, 0), bun)
-    d.part("banana", (0, 0), banana_path(0, -40, 90, 1.4))
+    d.part("banana", (0, 0), banana_path(-60, 20, -20, 1.2))
     d.part("star", (0, 0), [f'<path d="{star(0, 0, 70, 32)}"{st(fill="#ffd84a")}/>',
                             '<circle cx="-14" cy="-16" r="9" fill="#ffffff" fill-opacity="0.8"/>'])
     d.part("heart", (0, 0), [f'<path d="M 0,50 C -80,-10 -60,-70 0,-36 C 60,-70 80,-10 0,50 Z"{st(fill="#ff7fa6")}/>',
@@ -157,16 +159,21 @@ def props():
     return d.write()
 
 
+def mirror(parts):
+    return [f'<g transform="scale(-1,1)">' + "".join(parts) + '</g>']
+
+
 def banana_path(x, y, angle, k):
-    # one banana, a crescent pointing along angle from (x, y)
-    a = math.radians(angle)
-    L = 90 * k
-    tx, ty = x + L * math.cos(a), y + L * math.sin(a)
-    nx, ny = -math.sin(a) * 34 * k, math.cos(a) * 34 * k
-    mx, my = (x + tx) / 2, (y + ty) / 2
-    d = f"M {x:.1f},{y:.1f} Q {mx + nx:.1f},{my + ny:.1f} {tx:.1f},{ty:.1f} Q {mx + nx * 0.35:.1f},{my + ny * 0.35:.1f} {x:.1f},{y:.1f} Z"
-    return [f'<path d="{d}"{st(WD, fill="#ffe04a")}/>',
-            f'<circle cx="{tx:.1f}" cy="{ty:.1f}" r="{6*k:.1f}" fill="{OL}"/>']
+    # one banana from its stem at (x, y) along angle, bending up at the tip: a fat crescent with a brown stem and tip
+    L = 110 * k
+    body = (f"M 0,0 C {0.3*L:.1f},{0.48*L:.1f} {0.88*L:.1f},{0.34*L:.1f} {L:.1f},{-0.3*L:.1f} "
+            f"C {0.75*L:.1f},{-0.02*L:.1f} {0.35*L:.1f},{-0.02*L:.1f} 0,0 Z")
+    shine = f"M {0.3*L:.1f},{0.22*L:.1f} Q {0.55*L:.1f},{0.28*L:.1f} {0.78*L:.1f},{0.1*L:.1f}"
+    g = f'<g transform="translate({x:.1f},{y:.1f}) rotate({angle:.1f})">'
+    return [g + f'<path d="{body}"{st(WD, fill="#ffe04a")}/>'
+            + f'<path d="{shine}" fill="none" stroke="#fff6b0" stroke-width="{8*k:.1f}" stroke-linecap="round"/>'
+            + f'<path d="M 0,0 L {-0.12*L:.1f},{-0.02*L:.1f}" stroke="{OL}" stroke-width="{14*k:.1f}" stroke-linecap="round"/>'
+            + f'<circle cx="{L:.1f}" cy="{-0.3*L:.1f}" r="{5*k:.1f}" fill="{OL}"/></g>']
 
 
 # ---------------------------------------------------------------- the storyboard's props
@@ -180,7 +187,7 @@ def film():
     for y, side in ((180, 1), (420, -1), (650, 1), (900, -1), (1150, 1)):
         v += leaf(side * 6, y, 80, -30 if side > 0 else 210, leafg, WD)
     d.part("vine", (0, 0), v)
-    d.part("banana", (0, 0), banana_path(-40, 70, -70, 2.2))
+    d.part("banana", (0, 0), banana_path(-60, 40, -35, 1.5))
     d.part("heart", (0, 0), [f'<path d="M 0,50 C -80,-10 -60,-70 0,-36 C 60,-70 80,-10 0,50 Z"{st(fill="#ff7fa6")}/>',
                              '<circle cx="-22" cy="-24" r="9" fill="#ffffff" fill-opacity="0.8"/>'])
     d.part("sparkle", (0, 0), [f'<path d="{star(0, 0, 60, 18, 4, -90)}"{st(WD, fill="#fff3a0")}/>'])

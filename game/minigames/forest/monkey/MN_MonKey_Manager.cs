@@ -14,7 +14,8 @@ public sealed class MN_MonKey_Manager : Behaviour
     public const float MONKEY_CALL_VOLUME = 1f;
     /// <summary>How long the closing cheer lasts before the fade.</summary>
     public const float CELEBRATION_SECONDS = 3.2f;
-    public const float CELEBRATION_VOLUME = 0.6f;
+    public const float CELEBRATION_VOLUME = 0.45f;
+    public const float SPARKLE_VOLUME = 0.35f;
     public const float GUIDE_DELAY = 0.1f;
 
     static readonly string[] s_MonkeyCalls = { AudioNames.MONKEY_DENY, AudioNames.MONKEY };
@@ -250,14 +251,15 @@ public sealed class MN_MonKey_Manager : Behaviour
 
     void Celebrate()
     {
-        var audio = AudioManager.Instance;
-        audio.PlayNewSoundV1(AudioNames.CHEERING, CELEBRATION_VOLUME);
-        audio.PlayNewSoundV1(AudioNames.VICTORY_TRUMPET, CELEBRATION_VOLUME);
+        // The trumpet first and the crowd after it, so the two never pile up into a clipped blare.
+        AudioManager.Instance.PlayNewSoundV1(AudioNames.VICTORY_TRUMPET, CELEBRATION_VOLUME);
+        MiniGameContract.DelayKillable(0.6f, () => AudioManager.Instance.PlayNewSoundV1(AudioNames.CHEERING, CELEBRATION_VOLUME));
         MiniGameContract.DelayKillable(0.9f, () =>
         {
             if (ST_Instance != this) return;
             ChangeAnim(MN_MONKEY_ANIM.Monkey_CayChuoi, true);
-            AudioManager.Instance.PlayNewSoundV1(AudioNames.MONKEY, MONKEY_CALL_VOLUME);
+            // Over the cheer: a little softer, so the mix stays clean.
+            AudioManager.Instance.PlayNewSoundV1(AudioNames.MONKEY, CELEBRATION_VOLUME);
         });
         if (m_TreeBanana != null)
         {
@@ -280,6 +282,6 @@ public sealed class MN_MonKey_Manager : Behaviour
             t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(d);
             t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2.4f, RotateMode.FastBeyond360).SetDelay(d);
         }
-        if (m_Celebration.Count > 0) MiniGameContract.DelayKillable(0.3f, () => AudioManager.Instance.PlayNewSoundV1(AudioNames.APPEAR_2, CELEBRATION_VOLUME));
+        if (m_Celebration.Count > 0) MiniGameContract.DelayKillable(0.3f, () => AudioManager.Instance.PlayNewSoundV1(AudioNames.APPEAR_2, SPARKLE_VOLUME));
     }
 }

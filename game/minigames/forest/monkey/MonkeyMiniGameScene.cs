@@ -115,13 +115,13 @@ public static class MonkeyMiniGameScene
         var tree = GameObject.Create("TreeBanana", land.transform);
         tree.transform.localPosition = new Vector3(120f, 10f, 0f);
         MonkeyArt.Show(tree, "Tree", MonkeyArt.PROPS, "tree", ORDER_TREE);
-        MonkeyArt.Show(tree, "Bunch1", MonkeyArt.PROPS, "bunch", ORDER_TREE + 1, new Vector3(-60f, 560f, 0f));
-        MonkeyArt.Show(tree, "Bunch2", MonkeyArt.PROPS, "bunch", ORDER_TREE + 1, new Vector3(110f, 580f, 0f));
+        MonkeyArt.Show(tree, "Bunch1", MonkeyArt.PROPS, "bunch", ORDER_TREE + 1, new Vector3(-70f, 540f, 0f));
+        MonkeyArt.Show(tree, "Bunch2", MonkeyArt.PROPS, "bunch", ORDER_TREE + 1, new Vector3(120f, 560f, 0f));
         tree.SetActive(false);
 
         // The finish: bananas, stars and hearts burst out over the bank.
         var party = GameObject.Create("Celebration", land.transform);
-        party.transform.localPosition = new Vector3(-300f, 620f, 0f);
+        party.transform.localPosition = new Vector3(-300f, 440f, 0f);
         var pieces = new List<GameObject>();
         for (int i = 0; i < CELEBRATION_PIECES; i++)
         {
