@@ -160,7 +160,9 @@ public class MonkeyGameTests
         Assert.NotNull(ui);
         int before = f.Next;
         f.P.Tap(ui.backBtn!);
-        Assert.Equal(before, f.Next); // the press on Back is not a tap on the jungle
+        // The press on Back is not a tap on the jungle: no grab, and the tutorial is still up.
+        Assert.Equal(before, f.Next);
+        if (leaps == 0) Assert.True(f.Game.m_IsTutorial);
         f.P.Wait(6f);
         Assert.Null(MN_MonKey_Manager.ST_Instance);
         Assert.DoesNotContain(MonkeyMiniGameScene.SCENE_NAME, f.P.Host.Runtime.Scenes.Loaded.Select(s => s.name));

@@ -213,7 +213,6 @@ public sealed class MN_MonKey_Manager : Behaviour
                 m_Land.position = new Vector3(m_PosXNextRope, p.Y, p.Z);
             }
             // The vine stays behind, out of the row: the bank is where it would hang.
-            rope.gameObject.SetActive(false);
             return;
         }
         rope.Reset(m_PosXNextRope, MN_MonKey_Rope.GRIP_PREFIX + c.ToString(System.Globalization.CultureInfo.InvariantCulture), c);

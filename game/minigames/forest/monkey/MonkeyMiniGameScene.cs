@@ -21,8 +21,8 @@ public static class MonkeyMiniGameScene
     public const int ROPES = 4;
     /// <summary>Spacing of the vines: neighbours leaning towards each other just meet (the rig's 42° swing of a 540-unit vine).</summary>
     public const float ROPE_SPACING = 720f;
-    /// <summary>Eight leaps to the far bank: about half a minute of play for a small child.</summary>
-    public const int COUNT_FINAL = 10;
+    /// <summary>Ten leaps to the far bank: a leap takes one swing (1.3 s) at best, two or three for a small child, so about 30 to 60 s of play.</summary>
+    public const int COUNT_FINAL = 12;
     public const float ROPE_X0 = -200f;
     public const float ROPE_Y = 560f;
     public const float VINE_LENGTH = 540f;
