@@ -46,4 +46,22 @@ public class MonkeyPlaythroughTests(ITestOutputHelper output)
         output.WriteLine($"{width}x{height}: storyboard after {f.P.SecondsToStoryboard:0.00} s of play, fade asked at {f.P.SecondsToFade:0.00} s");
         Assert.Empty(f.P.Errors);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_child_tapping_at_random_moments_still_gets_there_in_a_minute_or_so(int seed)
+    {
+        using var f = new MonkeyFixture();
+        var dice = new System.Random(seed);
+        float seconds = f.P.PlayUntilStoryboard(p =>
+        {
+            p.Wait(0.4f + (float)dice.NextDouble() * 1.4f);
+            f.Tap();
+        }, maxSeconds: 150f);
+        output.WriteLine($"seed {seed}: storyboard after {seconds:0.0} s");
+        Assert.InRange(seconds, 15f, 90f);
+        Assert.Empty(f.P.Errors);
+    }
 }
