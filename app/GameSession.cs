@@ -43,6 +43,7 @@ public sealed class GameSession : IDisposable
         Directory.CreateDirectory(DataDirectory);
         // Drawn art is kept as PNG files in the data folder: the next start at this window size skips the SVG work.
         ArtTextures.Shared.Art.DiskFolder = Path.Combine(DataDirectory, "art-cache");
+        TrimArtFolder(ArtTextures.Shared.Art.DiskFolder);
 
         ArtDiagnostics.ArtLog = Log.Warn;
         Texture2D.Decoder = bytes => PngCodec.Decode(bytes, "image") is { } img ? new DecodedImage(img.Width, img.Height, img.Pixels) : null;
@@ -223,4 +224,15 @@ public sealed class GameSession : IDisposable
         if (Runtime.HasCurrent && ReferenceEquals(Runtime.Current, Runtime)) Runtime.Shutdown();
         ArtTextures.Shared.Art.WaitForWrites();
     }
+
+    /// <summary>What the stored pictures may take on disk: a few window sizes' worth.</summary>
+    public const long ArtFolderBudgetBytes = 200L * 1024 * 1024;
+
+    // Every window height leaves its own set of pictures; the oldest sets go, off the game thread.
+    static void TrimArtFolder(string folder) => Task.Run(() =>
+    {
+        var trim = ArtCacheTrim.Trim(folder, ArtFolderBudgetBytes, DateTime.UtcNow);
+        if (trim.FilesRemoved > 0)
+            Log.Info($"art: removed {trim.FilesRemoved} stored pictures ({trim.BytesRemoved / (1024 * 1024)} MB) used longest ago; {trim.BytesKept / (1024 * 1024)} MB kept");
+    });
 }

@@ -183,12 +183,30 @@ public sealed class ArtCache : IDisposable
                 return null;
             }
             Interlocked.Increment(ref _diskHits);
+            MarkUsed(path);
             return new RasterizedArt(image, key.Scale, px, py);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ArtDiagnostics.Log($"art: cannot read cache file '{path}' for '{name}': {e.Message}; rendering again");
             return null;
+        }
+    }
+
+    /// <summary>How stale a picture's time may get before a read refreshes it (a write a day, not one a read).</summary>
+    public static readonly TimeSpan UseMarkInterval = TimeSpan.FromDays(1);
+
+    // The folder is trimmed by the pictures' times (ArtCacheTrim): a picture still read is one to keep.
+    private static void MarkUsed(string path)
+    {
+        try
+        {
+            var now = DateTime.UtcNow;
+            if (now - File.GetLastWriteTimeUtc(path) > UseMarkInterval) File.SetLastWriteTimeUtc(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder still serves its pictures; it just cannot be trimmed by use.
         }
     }
 

@@ -44,13 +44,20 @@ public class MonkeyTests
         }
     }
 
+    /// <summary>Every mini-game that is built (not a placeholder), and the film.</summary>
+    public static TheoryData<string> BuiltGames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in GameScenes.MarkedBuilders(typeof(GameScenes).Assembly).Keys
+                     .Where(n => n.StartsWith(GlobalDefine.SCENE_MNG_ANIMAL1_PREFIX, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+            data.Add(name);
+        data.Add(GlobalDefine.SCENE_STB_ANIMAL1);
+        return data;
+    }
+
     // Random play rarely feeds an animal three times, so the games and the film get their own runs.
     [Theory]
-    [InlineData(MNG_Fish_Scene.SCENE_NAME)]
-    [InlineData(MNG_Horse_Scene.SCENE_NAME)]
-    [InlineData(LionMiniGameScene.SCENE_NAME)]
-    [InlineData(MNG_AlligatorScene.SCENE_NAME)]
-    [InlineData(GlobalDefine.SCENE_STB_ANIMAL1)]
+    [MemberData(nameof(BuiltGames))]
     public void Monkey_play_started_inside_a_game_or_the_storyboard_finds_nothing_wrong(string scene)
     {
         Program.ExtraModes.TryAdd("--monkey", MonkeyMode.Run);
