@@ -10,6 +10,7 @@ from props import Doc, star, blob, tube
 FOLDER = os.path.join("minigames", "monkey")
 PW, PH = 2400, 1600          # one jungle panel; its origin is the LEFT edge at mid height, so panels butt end to end
 VINE = 540                   # length of a swinging vine, pivot to grip (world units)
+BLEED = 8                    # how far a panel's paint runs past its edges
 
 
 def leaf(cx, cy, length, angle, fill, w=W):
@@ -35,14 +36,15 @@ def jungle():
     water = d.lgrad("water", "#7fd6e8", "#44aed0")
     bush = d.lgrad("bush", "#6ccc5e", "#3f9d45")
     canopy = d.lgrad("canopy", "#3f9d45", "#5cbc57")
-    b = [f'<rect x="0" y="{-PH/2}" width="{PW}" height="{PH}" fill="{sky}"/>']
+    # Everything runs BLEED units past both edges: neighbours overlap there, so no seam of sky shows between them.
+    b = [f'<rect x="{-BLEED}" y="{-PH/2}" width="{PW + 2 * BLEED}" height="{PH}" fill="{sky}"/>']
     # warm sun rays falling through the canopy
     for x in (300, 1100, 1850):
         b.append(f'<path d="M {x},-620 L {x+260},-620 L {x+520},700 L {x+120},700 Z" fill="#fffbe0" fill-opacity="0.35"/>')
     # far tree line: a wave whose period divides the panel, so the seam never shows
     def ridge(y0, amp, per, fill, bumps):
-        pts = " ".join(f"L {x},{y0 + amp * math.sin(2 * math.pi * x / per) + bumps * math.sin(2 * math.pi * x / (per / 3)):.1f}" for x in range(0, PW + 1, 40))
-        return f'<path d="M 0,{PH/2} {pts} L {PW},{PH/2} Z" fill="{fill}"/>'
+        pts = " ".join(f"L {x},{y0 + amp * math.sin(2 * math.pi * x / per) + bumps * math.sin(2 * math.pi * x / (per / 3)):.1f}" for x in [-BLEED] + list(range(0, PW + 1, 40)) + [PW + BLEED])
+        return f'<path d="M {-BLEED},{PH/2} {pts} L {PW + BLEED},{PH/2} Z" fill="{fill}"/>'
     b.append(ridge(-60, 60, 800, far, 18))
     # far trunks, light and soft, no outline (depth)
     for x in range(100, PW, 300):
@@ -63,8 +65,8 @@ def jungle():
             yy = -800 + L * (0.3 + 0.25 * k)
             b += [f'<path d="{p_leaf(x + 10, yy, 50, 20 + 120 * (k % 2))}" fill="#66b85f"/>']
     # river at the bottom with light ripples
-    b.append(f'<rect x="0" y="520" width="{PW}" height="{PH/2-520}" fill="{water}"/>')
-    b.append(f'<path d="M 0,520 L {PW},520" stroke="{OL}" stroke-width="{W}"/>')
+    b.append(f'<rect x="{-BLEED}" y="520" width="{PW + 2 * BLEED}" height="{PH/2-520}" fill="{water}"/>')
+    b.append(f'<path d="M {-BLEED},520 L {PW + BLEED},520" stroke="{OL}" stroke-width="{W}"/>')
     for x in range(60, PW, 320):
         y = 600 + (x * 37) % 150
         b.append(f'<path d="M {x},{y} q 40,-16 80,0 q 40,16 80,0" fill="none" stroke="#ffffff" stroke-opacity="0.7" stroke-width="9" stroke-linecap="round"/>')
@@ -79,8 +81,8 @@ def jungle():
             b.append(f'<circle cx="{bx - 40 + 25 * (i % 4)}" cy="{by - 30}" r="16" fill="{fc}"{st(WD)}/>')
             b.append(f'<circle cx="{bx - 40 + 25 * (i % 4)}" cy="{by - 30}" r="6" fill="#ff9f3a"/>')
     # the canopy along the top: big leaves hanging from a dark leafy band
-    band = " ".join(f"L {x},{-620 + 25 * math.sin(2 * math.pi * x / 300):.1f}" for x in range(0, PW + 1, 30))
-    b.append(f'<path d="M 0,{-PH/2} {band} L {PW},{-PH/2} Z" fill="#2f8a3e"/>')
+    band = " ".join(f"L {x},{-620 + 25 * math.sin(2 * math.pi * x / 300):.1f}" for x in [-BLEED] + list(range(0, PW + 1, 30)) + [PW + BLEED])
+    b.append(f'<path d="M {-BLEED},{-PH/2} {band} L {PW + BLEED},{-PH/2} Z" fill="#2f8a3e"/>')
     for i in range(0, 25):
         x = i * 100
         for dx in ((0, PW) if x == 0 else (0,)):
