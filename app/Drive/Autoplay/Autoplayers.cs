@@ -14,6 +14,7 @@ public static class Autoplayers
         [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
         [MNG_Cat_Scene.SCENE_NAME] = () => new CatAutoplayer(),
         [MNG_Chicken_Scene.SCENE_NAME] = () => new ChickenAutoplayer(),
+        [MonkeyMiniGameScene.SCENE_NAME] = () => new MonkeyAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
