@@ -26,6 +26,7 @@ public static class AudioNames
     public const string JUMP_SHORT = "Jump-short";
     public const string SQUIRREL_3_SQUEAK = "Squirrel-3-Squeak";
     public const string CHICK_CHIRP_SAD = "Chick-Chirp-Sad";
+    public const string SCISSORS_SNIP = "Scissors-Snip";
 
     // Character sounds fired by animation events.
     public const string GROWL_ANGRY = "Growl-angry";
