@@ -39,6 +39,10 @@ public class SheepPlaythroughTests
         }
         // The last one jumps, the party starts, and the fade follows once it has trotted off.
         Assert.True(f.P.StepUntil(() => f.Game.m_gParty!.activeSelf, 3f), "no party for the last sheep");
+        f.P.Wait(0.5f);
+        var party = f.Game.m_gParty!.GetComponent<MNG_Sheep_Party>()!;
+        Assert.True(party.m_Pieces.Count(p => p.gameObject.activeInHierarchy && MathF.Abs(p.position.Y) < 500f) > 20, "the confetti never flew");
+        Assert.All(f.Game.m_PartySounds, s => Assert.True(s.isPlaying, s.clip?.name));
         Assert.True(f.P.StepUntil(() => f.P.ReachedStoryboard, 12f), "the storyboard never loaded");
         Assert.Equal(3, f.Game.m_nCountDone);
         Assert.Equal(new[] { "cut", "cutdone", "done" }, f.Events[2]);

@@ -1,6 +1,6 @@
 # Writes the shearing game's drawings with the shared outline and gradients: the farmyard behind the
 # game, and the props (scissors halves, wool tufts, the shorn body the rig swaps in, the shearing mat,
-# the scissors' hook, and the party pieces of the end). Run from this folder: python3 make_art.py
+# the scissors' little table, and the party pieces of the end). Run from this folder: python3 make_art.py
 import math, os, random, sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "..", "..", "..", "tools", "artkit"))
@@ -90,24 +90,27 @@ wool = p.rgrad("wool", "#ffffff", "#e6e0ea", 0.4, 0.3, 0.8)
 skin = p.rgrad("skin", "#fff1ea", "#f6c9c0", 0.4, 0.3, 0.8)
 hook = p.lgrad("hook", "#d9a46c", "#a8713f")
 shade = p.shadow_grad()
-# scissors: two halves crossing at the screw (the pivot, 0,0), the blades point left-up at rest open.
-# Each half: a blade on one side of the screw and a round finger loop on the other.
-def half(loop_fill, sign):
+# scissors: two halves crossing at the screw (the pivot, 0,0), the blades to the left, a round finger
+# loop on the right of each half
+def half(loop_fill, col, sign):
     # sign +1: blade above the axis, loop below; -1 the mirror
     s = sign
-    return [f'<path d="M 0,{-14*s} L -190,{-30*s} Q -215,{-22*s} -196,{-8*s} L 0,{16*s} Z" fill="{steel}"{st(WD)}/>',
-            f'<path d="M -20,{-6*s} L -170,{-20*s}" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" stroke-opacity="0.9"/>',
-            f'<path d="M 0,{-10*s} Q 40,{-4*s} 70,{22*s}" fill="none" stroke="{OL}" stroke-width="34" stroke-linecap="round"/>',
-            f'<path d="M 0,{-10*s} Q 40,{-4*s} 70,{22*s}" fill="none" stroke="{"#e2473c" if s > 0 else "#2f7fd8"}" stroke-width="20" stroke-linecap="round"/>',
-            f'<circle cx="110" cy="{44*s}" r="52" fill="{loop_fill}"{st()}/>',
-            f'<circle cx="110" cy="{44*s}" r="26" fill="#fdf3e4"{st(WD)}/>']
-p.part("blade-top", (0, 0), half(handle, 1))
-p.part("blade-bottom", (0, 0), half(handle2, -1) + [f'<circle cx="0" cy="0" r="16" fill="#ffd23a"{st(WD)}/>'])
-# the scissors' hook on a post, where they hang between strokes (pivot = where the screw rests)
-p.part("hook", (0, 0), [f'<rect x="140" y="-40" width="44" height="420" rx="16" fill="{hook}"{st()}/>',
-                         f'<path d="M 162,-10 Q 60,-30 40,30" fill="none" stroke="{OL}" stroke-width="26" stroke-linecap="round"/>',
-                         f'<path d="M 162,-10 Q 60,-30 40,30" fill="none" stroke="#ffd23a" stroke-width="14" stroke-linecap="round"/>',
-                         f'<ellipse cx="162" cy="380" rx="70" ry="16" fill="{shade}"/>'])
+    return [f'<path d="M 6,{-16*s} L -150,{-34*s} Q -176,{-26*s} -158,{-8*s} L 6,{18*s} Z" fill="{steel}"{st(WD)}/>',
+            f'<path d="M -16,{-8*s} L -134,{-22*s}" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round" stroke-opacity="0.9"/>',
+            f'<path d="M 0,{-8*s} Q 44,{-2*s} 74,{26*s}" fill="none" stroke="{OL}" stroke-width="38" stroke-linecap="round"/>',
+            f'<path d="M 0,{-8*s} Q 44,{-2*s} 74,{26*s}" fill="none" stroke="{col}" stroke-width="24" stroke-linecap="round"/>',
+            f'<circle cx="112" cy="{48*s}" r="54" fill="{loop_fill}"{st()}/>',
+            f'<circle cx="112" cy="{48*s}" r="27" fill="#fdf3e4"{st(WD)}/>',
+            f'<ellipse cx="96" cy="{30*s - 12}" rx="16" ry="9" fill="#ffffff" fill-opacity="0.55"/>']
+p.part("blade-top", (0, 0), half(handle, "#e2473c", 1))
+p.part("blade-bottom", (0, 0), half(handle2, "#2f7fd8", -1) + [f'<circle cx="0" cy="0" r="17" fill="#ffd23a"{st(WD)}/>'])
+# the little wooden table the scissors lie on between strokes (pivot = where the screw rests)
+p.part("stand", (0, 0), [f'<ellipse cx="0" cy="330" rx="190" ry="26" fill="{shade}"/>',
+                          f'<rect x="-22" y="110" width="44" height="220" rx="14" fill="{hook}"{st()}/>',
+                          f'<path d="M -110,330 Q -40,300 -20,270 M 110,330 Q 40,300 20,270" fill="none" stroke="{OL}" stroke-width="26" stroke-linecap="round"/>',
+                          f'<path d="M -110,330 Q -40,300 -20,270 M 110,330 Q 40,300 20,270" fill="none" stroke="#c98a55" stroke-width="14" stroke-linecap="round"/>',
+                          f'<rect x="-230" y="86" width="460" height="40" rx="18" fill="{hook}"{st()}/>',
+                          f'<path d="M -200,98 L 200,98" fill="none" stroke="#f0c68f" stroke-width="7" stroke-linecap="round"/>'])
 # flying wool tufts
 for k in range(3):
     p.part(f"tuft{k}", (0, 0), [f'<path d="{cloud(0, 0, 34 + 6*k, 26 + 4*k, 6 + k, 12, phase=0.3*k)}" fill="{wool}"{st(WD)}/>',

@@ -124,6 +124,7 @@ public sealed class MNG_Sheep : Behaviour
             transform.position = MoveTowards(transform.position, CENTER, WALK_SPEED * Time.fixedDeltaTime);
         }
         m_SkeletonAnim?.AnimationState?.ClearTracks();
+        m_SkeletonAnim?.Skeleton?.SetBonesToSetupPose();
         ChangeAnim(nameof(ANIM_NAME.Sheep_Mini_Wait), true);
         m_CanCutHair = true;
     }
@@ -229,6 +230,8 @@ public sealed class MNG_Sheep : Behaviour
     public void ChangeAnim(string name, bool loop)
     {
         if (m_SkeletonAnim == null || m_SkeletonAnim.AnimationState is not { } state) return;
+        // The motions key different bones: each starts from the standing pose, not mid-stride of the last.
+        m_SkeletonAnim.Skeleton?.SetBonesToSetupPose();
         state.SetAnimation(0, name, loop);
     }
 }

@@ -8,7 +8,7 @@ namespace MimoAnimal.Game;
 /// </summary>
 public sealed class MNG_Sheep_Party : Behaviour
 {
-    public const float BURST_SECONDS = 1.0f;
+    public const float BURST_SECONDS = 0.8f;
     public const float GRAVITY = 1400f;
 
     public Transform? m_Star;
@@ -61,13 +61,15 @@ public sealed class MNG_Sheep_Party : Behaviour
         }
     }
 
-    // Half the pieces fly from each bottom corner, inwards and up.
+    // Each burst throws half the pieces, the other half still in the air, from both bottom corners
+    // inwards and up; the first throws them all.
     void Burst()
     {
         for (int i = 0; i < m_Pieces.Length; i++)
         {
+            if (m_Burst > 0 && i % 2 != m_Burst % 2) continue;
             var t = m_Pieces[i];
-            float side = (i + m_Burst) % 2 == 0 ? -1f : 1f;
+            float side = (i / 2) % 2 == 0 ? -1f : 1f;
             t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -560f, 0f);
             float ang = Mathf.Deg2Rad * (90f - side * Random.Range(12f, 48f));
             float speed = Random.Range(1300f, 2000f);

@@ -16,8 +16,8 @@ public static class MNG_Sheep_Scene
     public const string MUSIC = AudioNames.MUSIC_GAME_PLAYFUL;
     public const string SHORN_ATTACHMENT = "body-shorn";
     public const float SHEEP_SCALE = 0.72f;
-    public const float SCISSORS_SCALE = 1.25f;
-    public const int TUFTS = 14;
+    public const float SCISSORS_SCALE = 1.5f;
+    public const int TUFTS = 24;
     public const int CONFETTI = 36;
 
     // Where the three wait, front of the line first.
@@ -27,11 +27,11 @@ public static class MNG_Sheep_Scene
     public static readonly Vector2 CUT_ZONE_SIZE = new(300f, 190f);
     // The body's middle in the sheep's own space (the rig's body bone, scaled).
     public static readonly Vector3 BODY_CENTER = new(-7f, 144f, 0f);
-    public static readonly Vector3 SCISSORS_REST = new(640f, -40f, 0f);
+    public static readonly Vector3 SCISSORS_REST = new(560f, -70f, 0f);
     // The screw sits right of the scissors' object, so the object's point (where the hint takes them) is on the blades.
-    public static readonly Vector3 SCISSORS_ART_OFFSET = new(130f, 0f, 0f);
-    public static readonly Vector2 SCISSORS_BOX = new(460f, 210f);
-    public static readonly Vector2 SCISSORS_BOX_OFFSET = new(105f, 0f);
+    public static readonly Vector3 SCISSORS_ART_OFFSET = new(120f, 0f, 0f);
+    public static readonly Vector2 SCISSORS_BOX = new(520f, 240f);
+    public static readonly Vector2 SCISSORS_BOX_OFFSET = new(122f, 0f);
 
     public const string SOUND_SNIP = AudioNames.SCISSORS_SNIP;
     public const string SOUND_DONE = AudioNames.GET_ITEM_1;
@@ -42,7 +42,7 @@ public static class MNG_Sheep_Scene
     };
     public static readonly (string Name, float Volume)[] PARTY_SOUNDS = { (AudioNames.VICTORY_TRUMPET, 0.6f), (AudioNames.CHEERING, 0.55f) };
 
-    const int ORDER_BG = -100, ORDER_MAT_SHADOW = -90, ORDER_SHEEP = 12, ORDER_TUFT = 26, ORDER_HOOK = 20, ORDER_SCISSORS = 30,
+    const int ORDER_BG = -100, ORDER_MAT_SHADOW = -90, ORDER_SHEEP = 12, ORDER_TUFT = 26, ORDER_STAND = 20, ORDER_SCISSORS = 30,
         ORDER_SPARKLE = 35, ORDER_PARTY = 40;
 
     [SceneBuilder(SCENE_NAME)]
@@ -57,9 +57,10 @@ public static class MNG_Sheep_Scene
         go.SetActive(false);
         var c = go.AddComponent<MNG_Sheep_Control>();
 
-        var hook = new GameObject("Hook");
-        hook.transform.position = SCISSORS_REST + SCISSORS_ART_OFFSET;
-        SheepArt.Show(hook, "Art", SheepArt.PROPS, "hook", ORDER_HOOK);
+        // The little table the scissors lie on, just under their loops.
+        var stand = new GameObject("Stand");
+        stand.transform.position = SCISSORS_REST + SCISSORS_ART_OFFSET + new Vector3(0f, -80f, 0f);
+        SheepArt.Show(stand, "Art", SheepArt.PROPS, "stand", ORDER_STAND);
         c.m_Scissor = BuildScissors();
 
         var sheep = new MNG_Sheep[3];
