@@ -40,6 +40,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("feeding", "House", "Fish", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "House", "Fish", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "Farm", "Horse", "Back", "MimoAnimal_MenuFarm")]
+    [InlineData("mini-game", "Farm", "Sheep", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("storyboard", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
