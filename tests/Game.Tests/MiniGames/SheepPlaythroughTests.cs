@@ -174,7 +174,10 @@ public class SheepPlaythroughTests
         Assert.Equal(0f, f.Sheep(0).m_fCountTimeCutHair);
 
         // A touch ends it at once and the scissors stay under the finger.
+        var caught = f.Scissors.transform.position;
         f.Grab();
+        // (The hand moves them a step in the frame of the press.)
+        Assert.True(Vector3.Distance(caught, f.Scissors.transform.position) < 20f, "caught from the hand, the scissors jumped back to the table");
         Assert.True(hand.AnimDone);
         Assert.False(hand.m_HandRenderer.enabled);
         var finger = f.Finger();

@@ -33,7 +33,7 @@ skins["default"]["body"]["body-shorn"] = attach(PROPS, "body-shorn", shorn, (-10
 
 sheep = {"skeleton": dict(src["skeleton"], images="../../../art", generator="make_skeletons.py"),
          "bones": copy.deepcopy(src["bones"]), "slots": copy.deepcopy(src["slots"]), "skins": skins,
-         "events": {"AUDIO_Sheep-Call": {"volume": 0.8}, "AUDIO_Footstep-Soft": {"volume": 0.35},
+         "events": {"AUDIO_Sheep-Call": {"volume": 0.7}, "AUDIO_Footstep-Soft": {"volume": 0.35},
                     "AUDIO_Happy-Giggle": {"volume": 0.6}, "AUDIO_Jump-Boing": {"volume": 0.6}},
          "animations": {}}
 
@@ -56,7 +56,7 @@ def rot(pairs):
 
 A = sheep["animations"]
 # joy after the shearing: a big leap with a happy bleat, then it trots off
-A["Sheep_Mini_Fun"] = take("Jump", events=[(0.05, "AUDIO_Sheep-Call"), (0.4, "AUDIO_Jump-Boing")])
+A["Sheep_Mini_Fun"] = take("Jump", events=[(0.38, "AUDIO_Jump-Boing"), (0.7, "AUDIO_Sheep-Call")])
 A["Sheep_Mini_Wait"] = take("MimoAnimal_Menu_Idle")
 # being cut: it tickles; the body wiggles and the head tips back, a giggle each round
 cut = take("Talk", seconds=1.2, events=[(0.05, "AUDIO_Happy-Giggle")])

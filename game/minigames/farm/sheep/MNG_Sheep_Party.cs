@@ -3,8 +3,8 @@ using MimoAnimal.Engine.Tweening;
 namespace MimoAnimal.Game;
 
 /// <summary>
-/// The party of the end: a big star drops in over the mat and pulses, and bursts of confetti and
-/// sparkles fly up from both bottom corners and rain down for as long as it is shown.
+/// The party of the end: a big star drops in over the mat and pulses, and bursts of confetti fly up
+/// from both bottom corners and rain down for as long as it is shown.
 /// </summary>
 public sealed class MNG_Sheep_Party : Behaviour
 {
@@ -70,9 +70,10 @@ public sealed class MNG_Sheep_Party : Behaviour
             if (m_Burst > 0 && i % 2 != m_Burst % 2) continue;
             var t = m_Pieces[i];
             float side = (i / 2) % 2 == 0 ? -1f : 1f;
-            t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -560f, 0f);
-            float ang = Mathf.Deg2Rad * (90f - side * Random.Range(12f, 48f));
-            float speed = Random.Range(1300f, 2000f);
+            t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -520f, 0f);
+            t.localScale = Vector3.One * Random.Range(1.8f, 2.8f);
+            float ang = Mathf.Deg2Rad * (90f + side * Random.Range(10f, 40f));
+            float speed = Random.Range(1500f, 2100f);
             m_Velocity[i] = new Vector2(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed);
             m_Spin[i] = Random.Range(-540f, 540f);
             t.gameObject.SetActive(true);

@@ -133,7 +133,7 @@ public static class MNG_Sheep_Scene
         sheep.audioController = sounds;
         sheep.m_SheepBoxCollider = box;
         sheep.m_Scissor = scissors;
-        sheep.m_sfxDone = Source(go, SOUND_DONE, 0.7f);
+        sheep.m_sfxDone = Source(go, SOUND_DONE, 0.5f);
 
         sheep.m_gBodyBasic = Body(go, ske, "BodyBasic", "body", 0);
         var done = Body(go, ske, "BodyDone", SHORN_ATTACHMENT, 8);
@@ -183,7 +183,7 @@ public static class MNG_Sheep_Scene
         var pieces = new Transform[CONFETTI];
         for (int i = 0; i < CONFETTI; i++)
         {
-            string group = i % 6 == 5 ? "sparkle" : $"confetti{i % 5}";
+            string group = $"confetti{i % 5}";
             var piece = SheepArt.Show(fx, "Confetti" + i, SheepArt.PROPS, group, ORDER_PARTY + 2);
             piece.gameObject.SetActive(false);
             pieces[i] = piece.transform;

@@ -39,8 +39,11 @@ public sealed class MNG_Sheep_Scissor : Behaviour, IPointerDownHandler, IDragHan
             m_SkeletonAnim.timeScale = 1f;
         }
         transform.DOKill();
-        m_v3WorldTouchDelta = WorldPoint(eventData.position) - transform.position;
+        var at = transform.position;
+        m_v3WorldTouchDelta = WorldPoint(eventData.position) - at;
         OnTouch?.Invoke();
+        // Caught from the hint hand, whose stop puts them back on the table: they stay in the finger.
+        transform.position = at;
         m_isHold = true;
     }
 

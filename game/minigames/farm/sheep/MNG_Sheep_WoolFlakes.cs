@@ -9,7 +9,7 @@ namespace MimoAnimal.Game;
 /// </summary>
 public sealed class MNG_Sheep_WoolFlakes : Behaviour
 {
-    public const float EMIT_SECONDS = 0.05f;
+    public const float EMIT_SECONDS = 0.06f;
     public const float GRAVITY = 900f;
     public const float LIFE = 1.1f;
 
@@ -41,7 +41,7 @@ public sealed class MNG_Sheep_WoolFlakes : Behaviour
         if (tuft == null) return;
         var p = transform.position;
         tuft.transform.position = new Vector3(p.X + Random.Range(-30f, 30f), p.Y + Random.Range(-20f, 20f), p.Z);
-        tuft.transform.localScale = Vector3.One * Random.Range(1.1f, 1.8f);
+        tuft.transform.localScale = Vector3.One * Random.Range(0.8f, 1.3f);
         tuft.color = new Color(1f, 1f, 1f, 1f);
         tuft.gameObject.SetActive(true);
         m_Flights[tuft] = new Flight
