@@ -36,6 +36,7 @@ public class SheepSoundTests
         // Walking in: its hooves are heard; the two waiting in line are muted.
         Watch(1f);
         Assert.Contains("Sheep01:" + AudioNames.FOOTSTEP_SOFT, heard);
+        heard.Clear();
         Assert.True(f.Sheep(1).audioController!.m_audioSourceList!.All(s => s!.mute));
         f.WaitOnMat(0);
 
@@ -72,6 +73,7 @@ public class SheepSoundTests
         Assert.True(f.P.StepUntil(() => !f.Sheep(1).m_CanTouch, 8f));
         Watch(1f);
         Assert.Contains("Sheep02:" + AudioNames.FOOTSTEP_SOFT, heard);
+        Assert.Contains("Sheep02:" + MNG_Sheep.CALL, heard);
 
         f.Shear(1);
         f.Shear(2);

@@ -24,6 +24,7 @@ public sealed class MNG_Sheep : Behaviour
     }
 
     public const float WALK_SPEED = 500f;
+    public static readonly string CALL = AudioNames.AnimalCall(ENumCollection.ANIMAL.SHEEP);
     public const float ARRIVE_DISTANCE = 5f;
     public static readonly Vector3 CENTER = new(240f, -185f, 0f);
     public static readonly Vector3 EXIT = new(2000f, -250f, 0f);
@@ -116,6 +117,8 @@ public sealed class MNG_Sheep : Behaviour
             m_SheepBoxCollider.enabled = false;
         }
         audioController?.UnMute();
+        // Its turn: a bleat as it sets off, so the child looks at the one coming.
+        audioController?.PlayAudioName(CALL, false);
         ChangeAnim(nameof(ANIM_NAME.Sheep_Mini_Walk), true);
         while (true)
         {
