@@ -28,6 +28,14 @@ public static class AudioNames
     public const string CHICK_CHIRP_SAD = "Chick-Chirp-Sad";
     public const string SCISSORS_SNIP = "Scissors-Snip";
 
+    // Words the parrot reads in its game.
+    public const string VOICE_WORD_APPLE = "Voice-Word-Apple";
+    public const string VOICE_WORD_BALL = "Voice-Word-Ball";
+    public const string VOICE_WORD_SUN = "Voice-Word-Sun";
+    public const string VOICE_WORD_STAR = "Voice-Word-Star";
+    public const string VOICE_WORD_FLOWER = "Voice-Word-Flower";
+    public const string VOICE_WORD_BANANA = "Voice-Word-Banana";
+
     // Character sounds fired by animation events.
     public const string GROWL_ANGRY = "Growl-angry";
     public const string BEAR_ROAR_LONG = "Bear-Roar-Long";

@@ -48,3 +48,8 @@ for g in House Farm Forest River; do
   say "Voice-Group-$g" "$g" 92 72
   echo "voice group $g"
 done
+# The words the parrot reads in its game, said twice the way a parrot repeats, in a brighter voice.
+for w in Apple Ball Sun Star Flower Banana; do
+  say "Voice-Word-$w" "$w, $w!" 80 92
+  echo "voice word $w"
+done

@@ -11,6 +11,7 @@ public static class Autoplayers
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
         [MNG_Sheep_Scene.SCENE_NAME] = () => new SheepAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
+        [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
