@@ -27,6 +27,7 @@ public static class AudioNames
     public const string SQUIRREL_3_SQUEAK = "Squirrel-3-Squeak";
     public const string CHICK_CHIRP_SAD = "Chick-Chirp-Sad";
     public const string CHICK_CHIRP_HAPPY = "Chick-Chirp-Happy";
+    public const string SCISSORS_SNIP = "Scissors-Snip";
 
     // Words the parrot reads in its game.
     public const string VOICE_WORD_APPLE = "Voice-Word-Apple";

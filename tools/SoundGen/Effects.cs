@@ -29,7 +29,18 @@ public static class Effects
         ("Jump-Boing", Boing),
         ("Happy-Giggle", Giggle),
         ("Splash-Small", r => Reverb.AddRoom(Fx.Splash(0.45, 0.7, r), 0.15)),
+        ("Scissors-Snip", Snip),
     ];
+
+    private static float[] Snip(Rng r)
+    {
+        // Two blades sliding shut: a bright hiss of metal on metal, then a small click as they close.
+        var o = Synth.Buffer(0.2);
+        Synth.Add(o, Fx.Noise(0.09, new Curve(0, 3200, 0.09, 6500), 5, new Curve(0, 0, 0.015, 0.7, 0.09, 0), r), 0);
+        Synth.Add(o, Instruments.WoodBlock(2600, 0.6, 0.015), 0.085);
+        Synth.Add(o, Instruments.WoodBlock(1900, 0.35, 0.02), 0.09);
+        return Reverb.AddRoom(o, 0.08);
+    }
 
     private static float[] Pop(Rng r)
     {

@@ -9,6 +9,7 @@ public static class Autoplayers
     {
         [MNG_Fish_Scene.SCENE_NAME] = () => new FishAutoplayer(),
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
+        [MNG_Sheep_Scene.SCENE_NAME] = () => new SheepAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
         [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
         [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
