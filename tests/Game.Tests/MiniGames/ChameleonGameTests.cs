@@ -56,6 +56,9 @@ public class ChameleonGameTests(ITestOutputHelper output)
         // After green the double plays the colour change and the finale; the one-coloured one never comes back.
         g.Until(() => g.Chameleon.ShowsDouble, "the colour change at green");
         Assert.True(g.CameraX > cam0 && g.ChameleonX > startX);
+        Assert.False(g.C.m_Celebration!.activeSelf);
+        g.Until(() => g.C.m_Celebration!.activeSelf, "the finale's burst", 5f);
+        Assert.Equal(nameof(Anim.MimoAnimal_ATV_Multi_Final), g.Animations[^1]);
         bool mainSeenAgain = false;
         g.Until(() =>
         {
@@ -63,6 +66,7 @@ public class ChameleonGameTests(ITestOutputHelper output)
             return g.P.ReachedStoryboard;
         }, "the storyboard", 15f);
         Assert.False(mainSeenAgain);
+        Assert.Single(g.Sounds, s => s == AudioNames.VICTORY_TRUMPET);
         Assert.Equal(Ctrler_Mng_Chameleon.NEXTCOLOR.DONE, g.C.m_nextcolor);
 
         var expected = new[]

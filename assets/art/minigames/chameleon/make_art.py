@@ -9,8 +9,8 @@ from kit import OL, W, WD, st, cloud
 from props import Doc, star, blob
 
 FOLDER = os.path.join("minigames", "chameleon")
-SWEET_X = [464, 1064, 1664, 2264]      # red, yellow, blue, green
-GROUND = 330                            # svg y of the path's middle line (world y -330)
+SWEET_X = [-560 + 600 * (i + 1) + 0.95 * 530 for i in range(4)]  # red, yellow, blue, green
+GROUND = 300                            # svg y of the chameleon's feet (world y -300)
 COLOURS = {  # light, base, dark
     "red": ("#ff9a9a", "#ef3b3b", "#b81f2a"),
     "yellow": ("#fff3a0", "#ffd21f", "#e09a10"),
@@ -101,7 +101,7 @@ def fern(x, y, s, c):
 
 flower = {"red": tulip, "yellow": daisy, "blue": bell, "green": fern}
 for sx, c in zip(SWEET_X, COLOURS):
-    for k, (dx, dy, s) in enumerate([(-230, 250, 0.9), (-140, 215, 0.7), (150, 230, 0.85), (250, 250, 1.0), (330, 215, 0.7)]):
+    for k, (dx, dy, s) in enumerate([(-230, 226, 0.9), (-140, 205, 0.7), (150, 215, 0.85), (250, 226, 1.0), (330, 205, 0.7)]):
         body += flower[c](sx + dx, dy, s, c)
     # and a few in the front grass
     for dx in (-120, 180):
@@ -110,7 +110,6 @@ for sx, c in zip(SWEET_X, COLOURS):
 for k, c in enumerate(["#ef3b3b", "#ff9a2a", "#ffd21f", "#5cc53a", "#3d8ff0", "#8b5cf0"]):
     r = 700 - k * 38
     body.append(f'<path d="M {2900 - r},230 A {r},{r} 0 0 1 {2900 + r},230" fill="none" stroke="{c}" stroke-width="40" stroke-opacity="0.75"/>')
-body.append(f'<path d="{cloud(2200, 220, 140, 60, 8, 40)}" fill="#ffffff"{st(WD)}/>')
 body.append(f'<path d="{cloud(3600, 220, 140, 60, 8, 40, 0.4)}" fill="#ffffff"{st(WD)}/>')
 bg.part("garden", (0, 0), body)
 bg.write()
@@ -144,5 +143,15 @@ p.part("tongue-tip", (0, 0), [f'<circle cx="0" cy="0" r="26" fill="#f27a9a"{st(W
 # a rainbow sparkle for the colour change
 rb = p.stops("rainbow", [(0, "#ef3b3b", 1), (0.33, "#ffd21f", 1), (0.66, "#5cc53a", 1), (1, "#3d8ff0", 1)], radial=False, x1=0, y1=0, x2=1, y2=1)
 p.part("sparkle-rainbow", (0, 0), [f'<path d="{star(0, 0, 56, 18, 4, -90)}" fill="{rb}"{st(5)}/>', f'<circle cx="0" cy="0" r="9" fill="#ffffff"/>'])
+# a butterfly fluttering over the garden: pivot at its body
+for c, (l, b, dk) in (("pink", ("#ffd0e6", "#ff8cc6", "#d0508e")), ("orange", ("#ffe0b0", "#ffa640", "#d06a1a"))):
+    wg = p.rgrad(f"wing-{c}", l, b, 0.4, 0.4, 0.8)
+    p.part(f"butterfly-{c}", (0, 0), [f'<path d="M 0,-4 Q -40,-70 -72,-40 Q -84,-6 -8,6 Z" fill="{wg}"{st(WD)}/>',
+                                      f'<path d="M 0,-4 Q 40,-70 72,-40 Q 84,-6 8,6 Z" fill="{wg}"{st(WD)}/>',
+                                      f'<path d="M -4,6 Q -50,20 -44,50 Q -20,56 0,12 Z" fill="{b}"{st(WD)}/>',
+                                      f'<path d="M 4,6 Q 50,20 44,50 Q 20,56 0,12 Z" fill="{b}"{st(WD)}/>',
+                                      f'<circle cx="-44" cy="-36" r="9" fill="#ffffff" fill-opacity="0.8"/>', f'<circle cx="44" cy="-36" r="9" fill="#ffffff" fill-opacity="0.8"/>',
+                                      f'<ellipse cx="0" cy="8" rx="9" ry="30" fill="#6a4030"{st(5)}/>',
+                                      f'<path d="M -3,-20 Q -12,-44 -22,-50 M 3,-20 Q 12,-44 22,-50" fill="none"{st(5)}/>'])
 p.write()
 print("ok")

@@ -26,8 +26,9 @@ def take(name):
 
 
 def add_tongue(rig):
-    rig["bones"].append({"name": "tongue", "parent": "mouth", "x": -10, "y": 2, "scaleX": 0.05})
-    rig["bones"].append({"name": "tongue-tip", "parent": "mouth", "x": -10, "y": 2, "scaleX": 0.2, "scaleY": 0.2})
+    # hidden but while eating: the eating animation shows both pieces and stretches the strip
+    rig["bones"].append({"name": "tongue", "parent": "mouth", "x": -10, "y": 2})
+    rig["bones"].append({"name": "tongue-tip", "parent": "mouth", "x": -10, "y": 2})
     at = next(i for i, s in enumerate(rig["slots"]) if s["name"] == "mouth")
     rig["slots"][at:at] = [{"name": "tongue", "bone": "tongue"}, {"name": "tongue-tip", "bone": "tongue-tip"}]
     d = rig["skins"]["default"]
@@ -47,6 +48,8 @@ def eat():
     a["bones"]["MATPHAI"] = {"scale": [k(0, x=1, y=1), k(0.3, x=1.2, y=1.2), k(0.6, x=1, y=1)]}
     a["slots"] = {"mouth": {"attachment": [{"time": 0, "name": "mouth-closed"}, {"time": 0.2, "name": "mouth-open"}, {"time": 0.75, "name": "mouth-closed"},
                                            {"time": 0.9, "name": "mouth-open"}, {"time": 1.0, "name": "mouth-closed"}, {"time": 1.1, "name": "mouth-open"}, {"time": 1.2, "name": "mouth-closed"}]},
+                  "tongue": {"attachment": [{"time": 0, "name": ""}, {"time": 0.25, "name": "tongue"}, {"time": 0.72, "name": ""}]},
+                  "tongue-tip": {"attachment": [{"time": 0, "name": ""}, {"time": 0.25, "name": "tongue-tip"}, {"time": 0.72, "name": ""}]},
                   "eyelid-left": {"attachment": [{"time": 0, "name": ""}, {"time": 0.85, "name": "eyelid-left"}, {"time": 1.25, "name": ""}]},
                   "eyelid-right": {"attachment": [{"time": 0, "name": ""}, {"time": 0.85, "name": "eyelid-right"}, {"time": 1.25, "name": ""}]}}
     a["events"] = [{"time": 0.25, "name": "AUDIO_Jump-short"}, {"time": 0.78, "name": "AUDIO_Chameleon-Eat"}]
@@ -76,7 +79,7 @@ LAYERED = ["leg-back-right", "leg-front-right", "tail", "leg-back-left", "leg-fr
 LAYERS = ["from", "multi", "to"]
 multi = {"skeleton": dict(src["skeleton"], images=ART, generator="make_skeletons.py"),
          "bones": copy.deepcopy(src["bones"]), "slots": [], "skins": {"default": {}},
-         "events": {"AUDIO_Appear-2": {"volume": 0.8}, "AUDIO_Happy-Giggle": {}, "AUDIO_Boost-Pickup": {"volume": 0.8}, "AUDIO_Cheering": {}, "AUDIO_Jump-Boing": {"volume": 0.7},
+         "events": {"AUDIO_Appear-2": {"volume": 0.8}, "AUDIO_Happy-Giggle": {}, "AUDIO_Boost-Pickup": {"volume": 0.6}, "AUDIO_Cheering": {"volume": 0.7}, "AUDIO_Jump-Boing": {"volume": 0.6},
                     "AUDIO_Chameleon-Call": {}}, "animations": {}}
 base = src["skins"]["default"]
 sd = multi["skins"]["default"]

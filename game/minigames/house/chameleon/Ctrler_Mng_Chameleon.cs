@@ -23,6 +23,7 @@ public sealed class Ctrler_Mng_Chameleon : AnimalManager
     /// <summary>Seconds a sweet has breathed with no tap before the hand shows it, and between two showings.</summary>
     public const float HINT_AFTER_BREATH = 2.5f;
     public const float HINT_REPEAT = 4f;
+    public const float TRUMPET_VOLUME = 0.55f;
 
     /// <summary>The chameleon walks or changes colour: the sweets take no tap.</summary>
     public static bool isMoving;
@@ -33,6 +34,8 @@ public sealed class Ctrler_Mng_Chameleon : AnimalManager
     public MNG_Chameleon? m_Chameleon;
     public NEXTCOLOR m_nextcolor = NEXTCOLOR.RED;
     public HandTutorial? m_Hand;
+    /// <summary>The finale's sparkle burst, shown when the many-coloured chameleon starts its dance.</summary>
+    public GameObject? m_Celebration;
     /// <summary>Where the chameleon's mouth is, from its feet, in world units: where an eaten sweet flies.</summary>
     public Vector3 m_MouthOffset;
 
@@ -56,6 +59,7 @@ public sealed class Ctrler_Mng_Chameleon : AnimalManager
         {
             m_Chameleon.m_Manager = this;
             m_Chameleon.MoveDone += OnMoveDone;
+            m_Chameleon.AnimationStarted += OnChameleonAnimation;
         }
     }
 
@@ -100,6 +104,14 @@ public sealed class Ctrler_Mng_Chameleon : AnimalManager
         if (m_nextcolor == NEXTCOLOR.DONE) statusGame = STATUS_GAME.End;
     }
 
+    void OnChameleonAnimation(string anim)
+    {
+        if (anim != nameof(MNG_Chameleon.ANIM_NAME.MimoAnimal_ATV_Multi_Final)) return;
+        if (m_Celebration != null) m_Celebration.SetActive(true);
+        // Under the cheering and the hops: together at full they would clip.
+        Play(AudioNames.VICTORY_TRUMPET, TRUMPET_VOLUME);
+    }
+
     protected override void Update()
     {
         // The hand comes when the next sweet has been breathing a while and nobody tapped it.
@@ -122,9 +134,9 @@ public sealed class Ctrler_Mng_Chameleon : AnimalManager
         if (m_Hand != null && m_Hand.gameObject.activeSelf) m_Hand.ForceStop();
     }
 
-    void Play(string sound)
+    void Play(string sound, float volume = 1f)
     {
-        AudioManager.Instance.PlayNewSoundV1(sound, 1f, false);
+        AudioManager.Instance.PlayNewSoundV1(sound, volume, false);
         SoundPlayed?.Invoke(sound);
     }
 

@@ -19,8 +19,8 @@ public static class MNG_Chameleon_Scene
     public const string MAIN_SKELETON = "skeletons/minigames/chameleon/chameleon-minigame";
     public const string MULTI_SKELETON = "skeletons/minigames/chameleon/chameleon-multi";
 
-    public const float RIG_SCALE = 0.8f;
-    public const float GROUND_Y = -330f;
+    public const float RIG_SCALE = 0.95f;
+    public const float GROUND_Y = -300f;
     public const float START_X = -560f;
     public const float STEP = 600f;
     /// <summary>Where the tongue's tip reaches from the feet, and the mouth, in rig units (see the skeleton's generator).</summary>
@@ -30,7 +30,7 @@ public static class MNG_Chameleon_Scene
     public const float SWEET_TAP_RADIUS = 115f;
     public const float BACKGROUND_PAUSE = 2f;
 
-    const int ORDER_BG = -100, ORDER_STUMP = 0, ORDER_GLOW = 1, ORDER_SWEET = 5, ORDER_CHAMELEON = 10, ORDER_HAND = 60;
+    const int ORDER_BG = -100, ORDER_STUMP = 0, ORDER_GLOW = 1, ORDER_SWEET = 5, ORDER_CHAMELEON = 10, ORDER_BUTTERFLY = 20, ORDER_CELEBRATION = 30, ORDER_HAND = 60;
 
     static readonly MiniGameArt Art = new("art/minigames/chameleon/", "chameleon");
 
@@ -47,7 +47,7 @@ public static class MNG_Chameleon_Scene
     [SceneBuilder(SCENE_NAME)]
     static void Build(Scene scene)
     {
-        MiniGameScene.Create(scene, new Color(0.56f, 0.83f, 1f, 1f), "", AudioNames.POP);
+        MiniGameScene.Create(scene, new Color(0.56f, 0.83f, 1f, 1f), "", AudioNames.POP, AudioNames.VICTORY_TRUMPET);
         BuildMusic();
 
         var controllerGo = new GameObject("Ctrler_Mng_Chameleon");
@@ -78,6 +78,8 @@ public static class MNG_Chameleon_Scene
         (ch.RedPoint, ch.YellowPoint, ch.BluePoint, ch.GreenPoint) = (points[0], points[1], points[2], points[3]);
         c.m_Chameleon = ch;
         c.m_Hand = MakeHand();
+        c.m_Celebration = BuildCelebration(PointOf(3));
+        BuildButterflies();
 
         controllerGo.SetActive(true);
     }
@@ -106,6 +108,40 @@ public static class MNG_Chameleon_Scene
         sweet.m_Glow = glow;
         glow.SetActive(false);
         return sweet;
+    }
+
+    // The finale's sparkles, over the chameleon where it eats the green sweet.
+    static GameObject BuildCelebration(Vector3 at)
+    {
+        var go = new GameObject("Celebration");
+        go.transform.position = at;
+        go.SetActive(false);
+        var burst = go.AddComponent<MNG_Chameleon_Celebration>();
+        string[] kinds = { "sparkle-red", "sparkle-yellow", "sparkle-blue", "sparkle-green", "sparkle-rainbow" };
+        for (int i = 0; i < 20; i++)
+        {
+            var sr = Art.Show(go, $"Sparkle{i}", PROPS, kinds[i % kinds.Length], ORDER_CELEBRATION);
+            sr.color = new Color(1f, 1f, 1f, 0f);
+            burst.m_Sparkles.Add(sr);
+        }
+        return go;
+    }
+
+    // Two butterflies drifting to and fro over the flowers, along the whole walk.
+    static void BuildButterflies()
+    {
+        (float X, float Y, string Kind)[] spots = { (-300f, 150f, "pink"), (900f, 260f, "orange"), (1500f, 120f, "pink"), (2400f, 240f, "orange") };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (x, y, kind) = spots[i];
+            var go = new GameObject($"Butterfly{i}");
+            go.transform.position = new Vector3(x, y, 0f);
+            var art = Art.Show(go, "Art", PROPS, "butterfly-" + kind, ORDER_BUTTERFLY);
+            art.transform.DOScaleX(0.35f, 0.18f + 0.03f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            go.transform.DOMove(new Vector3(x + 260f, y + 90f, 0f), 3.2f + 0.5f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            art.transform.localRotation = QuaternionUtil.Euler(0f, 0f, -10f);
+            art.transform.DOLocalRotate(new Vector3(0f, 0f, 10f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     static SkeletonAnimation BuildSkeleton(GameObject parent, string name, string path, string[] sounds, string anim, bool loop)
