@@ -155,3 +155,19 @@ for c, (l, b, dk) in (("pink", ("#ffd0e6", "#ff8cc6", "#d0508e")), ("orange", ("
                                       f'<path d="M -3,-20 Q -12,-44 -22,-50 M 3,-20 Q 12,-44 22,-50" fill="none"{st(5)}/>'])
 p.write()
 print("ok")
+
+# ---------------------------------------------------------------- the storyboard film's props
+f = Doc("chameleon-film", (-300, -300, 600, 600), "storyboards", "Props of the chameleon's storyboard: the four sweets, their sparkles, a heart (written by ../minigames/chameleon/make_art.py).")
+for c, (l, b, dk) in COLOURS.items():
+    g = f.rgrad(f"sweet-{c}", l, b, 0.35, 0.3, 0.85)
+    f.part(f"sweet-{c}", (0, 0), [f'<path d="M -60,-6 L -112,-52 Q -124,0 -112,52 L -60,6 Z" fill="{b}"{st()}/>',
+                                   f'<path d="M 60,-6 L 112,-52 Q 124,0 112,52 L 60,6 Z" fill="{b}"{st()}/>',
+                                   f'<circle cx="0" cy="0" r="66" fill="{g}"{st()}/>',
+                                   f'<path d="M 0,0 m -44,8 Q -40,-42 6,-44 Q 44,-40 40,0 Q 34,30 2,28 Q -22,22 -18,-2 Q -12,-18 6,-16 Q 18,-10 14,4" fill="none" stroke="#ffffff" stroke-opacity="0.75" stroke-width="10" stroke-linecap="round"/>',
+                                   f'<ellipse cx="-26" cy="-36" rx="16" ry="9" transform="rotate(-30 -26 -36)" fill="#ffffff" fill-opacity="0.9"/>'])
+    f.part(f"sparkle-{c}", (0, 0), [f'<path d="{star(0, 0, 60, 18, 4, -90)}" fill="{b}"{st(WD)}/>', f'<circle cx="0" cy="0" r="10" fill="#ffffff"/>'])
+hg = f.rgrad("heart", "#ffb3c4", "#f2507a")
+f.part("heart", (0, 0), [f'<path d="M 0,54 C -90,-6 -54,-66 0,-27 C 54,-66 90,-6 0,54 Z" fill="{hg}"{st()}/>',
+                         '<ellipse cx="-28" cy="-22" rx="14" ry="9" fill="#ffffff" fill-opacity="0.6"/>'])
+f.write()
+print("film props ok")
