@@ -47,6 +47,8 @@ public class ChameleonGameTests(ITestOutputHelper output)
                 Assert.True(g.MainShown);
                 Assert.False(g.Chameleon.ShowsDouble);
                 Assert.False(g.Sweet(colour).gameObject.activeSelf);
+                Assert.True(g.Sweet(colour).m_Bloom!.activeSelf, "a flower where the sweet lay");
+                Assert.False(g.Sweet(Colours[i + 1]).m_Bloom!.activeSelf);
                 var next = g.Sweet(Colours[i + 1]);
                 g.Until(() => next.IsBreathing, $"the {Colours[i + 1]} sweet to light up");
                 lit = g.P.Now - arrivedAt;
@@ -146,20 +148,36 @@ public class ChameleonGameTests(ITestOutputHelper output)
         Assert.Empty(g.P.Errors);
     }
 
-    [Fact]
-    public void Back_during_the_walk_leaves_cleanly_with_nothing_left_running()
+    [Theory]
+    [InlineData("walk")]
+    [InlineData("finale")]
+    public void Back_mid_game_leaves_cleanly_with_nothing_left_running(string when)
     {
         using var g = new ChameleonGame();
-        g.Tap("Red");
-        g.P.Wait(0.3f);
-        Assert.True(g.Chameleon.IsWalking);
+        if (when == "walk")
+        {
+            g.Tap("Red");
+            g.P.Wait(0.3f);
+            Assert.True(g.Chameleon.IsWalking);
+        }
+        else
+        {
+            foreach (var colour in Colours)
+            {
+                g.TapWhenLit(colour);
+                if (colour != "Green") g.UntilStill($"the colour change at {colour}");
+            }
+            g.Until(() => g.C.m_Celebration!.activeSelf, "the finale's burst");
+        }
         var back = UIControllerAnimal.Instance!.backBtn!;
         g.P.TapScreen(MimoAnimal.Tests.Presentation.UIFixture.ScreenCentre(back));
         g.Until(() => g.P.Loaded[^1] != MNG_Chameleon_Scene.SCENE_NAME, "the way back to the menu", 10f);
         g.P.Wait(6f);
         Assert.False(Ctrler_Mng_Chameleon.isMoving);
         Assert.DoesNotContain(MNG_Chameleon_Scene.SCENE_NAME, g.P.Host.Runtime.Scenes.Loaded.Select(s => s.name));
+        // The finale's end must not fade on to the film once the child has left.
         Assert.False(g.P.ReachedStoryboard);
+        Assert.Equal("MimoAnimal_MenuHouse", g.P.Loaded[^1]);
         Assert.Empty(g.P.Errors);
     }
 }

@@ -126,6 +126,18 @@ for c, (l, b, dk) in COLOURS.items():
            f'<path d="M 0,0 m -44,8 Q -40,-42 6,-44 Q 44,-40 40,0 Q 34,30 2,28 Q -22,22 -18,-2 Q -12,-18 6,-16 Q 18,-10 14,4" fill="none" stroke="#ffffff" stroke-opacity="0.75" stroke-width="10" stroke-linecap="round"/>',
            f'<ellipse cx="-26" cy="-36" rx="16" ry="9" transform="rotate(-30 -26 -36)" fill="#ffffff" fill-opacity="0.9"/>']
     p.part(f"sweet-{c}", (0, 0), out)
+    # the flower that grows on the stump once its sweet is eaten: its foot at the origin
+    petals = []
+    for k in range(6):
+        a = k * math.pi / 3
+        px, py = 34 * math.cos(a), -110 + 34 * math.sin(a)
+        petals.append(f'<circle cx="{px:.1f}" cy="{py:.1f}" r="26" fill="{b}"{st(WD)}/>')
+    p.part(f"bloom-{c}", (0, 0), [f'<path d="M 0,0 Q -8,-50 0,-100" fill="none" stroke="#3f9a30" stroke-width="12" stroke-linecap="round"/>',
+                                   f'<path d="M 0,-40 Q 34,-66 46,-44 Q 26,-26 0,-40 Z" fill="#5cc53a"{st(5)}/>',
+                                   f'<path d="M 0,-30 Q -34,-56 -46,-34 Q -26,-16 0,-30 Z" fill="#5cc53a"{st(5)}/>']
+           + petals + [f'<circle cx="0" cy="-110" r="22" fill="{"#ffe45c" if c != "yellow" else "#ff9a2a"}"{st(WD)}/>',
+                       f'<circle cx="-7" cy="-114" r="4" fill="{OL}"/><circle cx="7" cy="-114" r="4" fill="{OL}"/>',
+                       f'<path d="M -7,-104 Q 0,-98 7,-104" fill="none"{st(4)}/>'])
     # a small four-point sparkle in the sweet's colour
     p.part(f"sparkle-{c}", (0, 0), [f'<path d="{star(0, 0, 40, 12, 4, -90)}" fill="{b}"{st(5)}/>',
                                      f'<circle cx="0" cy="0" r="7" fill="#ffffff"/>'])

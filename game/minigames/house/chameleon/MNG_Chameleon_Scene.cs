@@ -89,6 +89,9 @@ public static class MNG_Chameleon_Scene
         var stump = new GameObject(colour + "Stump");
         stump.transform.position = at - new Vector3(0f, SWEET_RADIUS - 8f, 0f);
         Art.Show(stump, "Art", PROPS, "stump", ORDER_STUMP);
+        var bloom = GameObject.Create(colour + "Bloom", stump.transform);
+        bloom.transform.localPosition = Vector3.Zero;
+        Art.Show(bloom, "Art", PROPS, "bloom-" + colour.ToLowerInvariant(), ORDER_SWEET);
 
         var glow = new GameObject(colour + "Glow");
         glow.transform.position = at;
@@ -106,7 +109,9 @@ public static class MNG_Chameleon_Scene
         var sweet = go.AddComponent<OnTouchMimo_Chameleon>();
         sweet.m_Elastic = elastic;
         sweet.m_Glow = glow;
+        sweet.m_Bloom = bloom;
         glow.SetActive(false);
+        bloom.SetActive(false);
         return sweet;
     }
 

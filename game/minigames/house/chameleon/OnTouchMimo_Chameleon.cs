@@ -14,6 +14,7 @@ public sealed class OnTouchMimo_Chameleon : Behaviour, IPointerDownHandler
     public const float BREATH_RATE = 0.1f;
     public const float BREATH_SPEED = 2f;
     public const float EAT_FLIGHT_SECONDS = 0.25f;
+    public const float BLOOM_SECONDS = 0.6f;
 
     public event Action? OnTouch;
 
@@ -26,6 +27,8 @@ public sealed class OnTouchMimo_Chameleon : Behaviour, IPointerDownHandler
     public ElasticObject? m_Elastic;
     /// <summary>Shown under the sweet while it breathes.</summary>
     public GameObject? m_Glow;
+    /// <summary>Grows where the sweet lay once it is eaten.</summary>
+    public GameObject? m_Bloom;
 
     /// <summary>True while the sweet breathes: the one to tap.</summary>
     public bool IsBreathing => m_Elastic != null && m_Elastic.m_isElastic;
@@ -34,6 +37,7 @@ public sealed class OnTouchMimo_Chameleon : Behaviour, IPointerDownHandler
     {
         if (m_Elastic == null) m_Elastic = GetComponent<ElasticObject>();
         if (m_Glow != null) m_Glow.SetActive(false);
+        if (m_Bloom != null) m_Bloom.SetActive(false);
     }
 
     /// <summary>Touchable after a moment; breathes once <paramref name="delay"/> seconds have been counted. An eaten sweet stays as it is.</summary>
@@ -76,6 +80,15 @@ public sealed class OnTouchMimo_Chameleon : Behaviour, IPointerDownHandler
         transform.DOPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.35f, 6);
     }
 
+    void Bloom()
+    {
+        if (m_Bloom == null) return;
+        m_Bloom.SetActive(true);
+        var t = m_Bloom.transform;
+        t.localScale = new Vector3(0.1f, 0.1f, 1f);
+        t.DOScale(1f, BLOOM_SECONDS).SetEase(Ease.OutBack);
+    }
+
     // A sweet that is not next only shakes its head: no sound, nothing changes.
     void Refuse()
     {
@@ -91,7 +104,11 @@ public sealed class OnTouchMimo_Chameleon : Behaviour, IPointerDownHandler
         {
             transform.DOKill();
             transform.DOMove(mouth, EAT_FLIGHT_SECONDS);
-            transform.DOScale(0.2f, EAT_FLIGHT_SECONDS).OnComplete(() => gameObject.SetActive(false));
+            transform.DOScale(0.2f, EAT_FLIGHT_SECONDS).OnComplete(() =>
+            {
+                gameObject.SetActive(false);
+                Bloom();
+            });
         }));
     }
 }
