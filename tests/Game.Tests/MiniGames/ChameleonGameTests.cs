@@ -22,7 +22,6 @@ public class ChameleonGameTests(ITestOutputHelper output)
         float cam0 = g.CameraX, startX = g.ChameleonX;
 
         // Red lights up after 3 s, the others 5 s after the chameleon reached the one before.
-        float lit = 0f;
         g.Until(() => g.Sweet("Red").IsBreathing, "the red sweet to light up");
         Assert.InRange(g.P.Now - g.P.EnteredAt, 3f, 4.5f);
 
@@ -51,8 +50,7 @@ public class ChameleonGameTests(ITestOutputHelper output)
                 Assert.False(g.Sweet(Colours[i + 1]).m_Bloom!.activeSelf);
                 var next = g.Sweet(Colours[i + 1]);
                 g.Until(() => next.IsBreathing, $"the {Colours[i + 1]} sweet to light up");
-                lit = g.P.Now - arrivedAt;
-                Assert.InRange(lit, 5f, 5.5f);
+                Assert.InRange(g.P.Now - arrivedAt, 5f, 5.5f);
             }
         }
         // After green the double plays the colour change and the finale; the one-coloured one never comes back.

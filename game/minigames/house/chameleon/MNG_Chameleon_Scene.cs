@@ -60,7 +60,7 @@ public static class MNG_Chameleon_Scene
 
         string[] names = { "Red", "Yellow", "Blue", "Green" };
         var sweets = new OnTouchMimo_Chameleon[4];
-        for (int i = 0; i < 4; i++) sweets[i] = BuildSweet(names[i], SweetOf(i));
+        for (int i = 0; i < 4; i++) sweets[i] = BuildSweet(names[i], SweetOf(i), i);
         (c.m_RedMimo, c.m_YellowMimo, c.m_BlueMimo, c.m_GreenMimo) = (sweets[0], sweets[1], sweets[2], sweets[3]);
 
         var chameleonGo = new GameObject("Chameleon");
@@ -84,7 +84,7 @@ public static class MNG_Chameleon_Scene
         controllerGo.SetActive(true);
     }
 
-    static OnTouchMimo_Chameleon BuildSweet(string colour, Vector3 at)
+    static OnTouchMimo_Chameleon BuildSweet(string colour, Vector3 at, int index)
     {
         var stump = new GameObject(colour + "Stump");
         stump.transform.position = at - new Vector3(0f, SWEET_RADIUS - 8f, 0f);
@@ -103,7 +103,7 @@ public static class MNG_Chameleon_Scene
         var art = Art.Show(go, "Art", PROPS, "sweet-" + colour.ToLowerInvariant(), ORDER_SWEET);
         // A little rock from side to side, so the sweets look alive before any is lit.
         art.transform.localRotation = QuaternionUtil.Euler(0f, 0f, -6f);
-        art.transform.DOLocalRotate(new Vector3(0f, 0f, 6f), 1.2f + 0.15f * colour.Length % 3).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        art.transform.DOLocalRotate(new Vector3(0f, 0f, 6f), 1.1f + 0.15f * index).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         go.AddComponent<CircleCollider2D>().radius = SWEET_TAP_RADIUS;
         var elastic = go.AddComponent<ElasticObject>();
         var sweet = go.AddComponent<OnTouchMimo_Chameleon>();
