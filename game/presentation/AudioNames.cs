@@ -44,6 +44,8 @@ public static class AudioNames
     public const string JUMP_BOING = "Jump-Boing";
     public const string HAPPY_GIGGLE = "Happy-Giggle";
     public const string SPLASH_SMALL = "Splash-Small";
+    public const string CHAMELEON_EAT = "Chameleon-Eat";
+    public const string CHAMELEON_CALL = "Chameleon-Call";
 
     // Background music.
     public const string MUSIC_INTRO = "Music-Intro";

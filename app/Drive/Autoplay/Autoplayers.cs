@@ -16,6 +16,7 @@ public static class Autoplayers
         [MNG_Cat_Scene.SCENE_NAME] = () => new CatAutoplayer(),
         [MNG_Chicken_Scene.SCENE_NAME] = () => new ChickenAutoplayer(),
         [MonkeyMiniGameScene.SCENE_NAME] = () => new MonkeyAutoplayer(),
+        [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
