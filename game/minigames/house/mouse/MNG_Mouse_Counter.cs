@@ -1,0 +1,30 @@
+using MimoAnimal.Engine.Rendering;
+using MimoAnimal.Engine.Tweening;
+
+namespace MimoAnimal.Game;
+
+/// <summary>A row of cups, one per pile: each pile gathered fills the next cup with a bounce.</summary>
+public sealed class MNG_Mouse_Counter : Behaviour
+{
+    public List<SpriteRenderer?> cups = new();
+    public Sprite? fullCup;
+
+    public int Filled { get; private set; }
+
+    /// <summary>Shows <paramref name="count"/> cups full; the newly filled ones bounce.</summary>
+    public void Fill(int count)
+    {
+        count = Math.Clamp(count, 0, cups.Count);
+        for (int i = Filled; i < count; i++)
+        {
+            var cup = cups[i];
+            if (cup == null) continue;
+            if (fullCup != null) cup.sprite = fullCup;
+            var t = cup.transform;
+            Tweens.Kill(t);
+            t.localScale = Vector3.One;
+            t.DOPunchScale(new Vector3(0.45f, 0.45f, 0f), 0.5f, 6, 0.6f);
+        }
+        Filled = Math.Max(Filled, count);
+    }
+}
