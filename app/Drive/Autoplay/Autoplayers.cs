@@ -10,6 +10,7 @@ public static class Autoplayers
         [MNG_Fish_Scene.SCENE_NAME] = () => new FishAutoplayer(),
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
+        [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

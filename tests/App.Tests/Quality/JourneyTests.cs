@@ -39,6 +39,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("animal menu", "Farm", "Horse", "Back", GroupMenu)]
     [InlineData("feeding", "House", "Fish", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "House", "Fish", "Back", "MimoAnimal_MenuHouse")]
+    [InlineData("mini-game", "House", "Mouse", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "Farm", "Horse", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
