@@ -33,7 +33,13 @@ public class MouseGameTests
         // Pile 1 lies to the left, behind the mouse.
         var pickup1 = f.Pile(1).pickupPosition!.position;
         Assert.True(pickup1.X < f.Mouse.transform.position.X);
+        var start = f.Mouse.transform.position;
         f.TapPile(1);
+        // It swings round first, on the spot.
+        f.Wait(MNG_Mouse.TURN_SECONDS * 0.5f - 0.05f);
+        Assert.InRange(FacingX(f.Mouse), -0.99f, 0.99f);
+        Assert.Equal(start, f.Mouse.transform.position);
+        f.Wait(MNG_Mouse.TURN_SECONDS * 0.5f + 0.1f);
         Assert.True(FacingX(f.Mouse) < -0.99f, "the mouse did not turn round");
         Assert.True(f.StepUntil(() => Arrived(f), 10f));
         Assert.InRange(f.Mouse.transform.position.X, pickup1.X + 50f - 10f, pickup1.X + 50f + 10f);
@@ -42,6 +48,7 @@ public class MouseGameTests
         // Pile 5 lies further left, ahead now: no turn, no shortfall.
         var pickup5 = f.Pile(5).pickupPosition!.position;
         f.TapPile(5);
+        f.Wait(MNG_Mouse.TURN_SECONDS + 0.05f);
         Assert.True(FacingX(f.Mouse) < -0.99f);
         Assert.True(f.StepUntil(() => Arrived(f), 10f));
         Assert.True(Vector3.Distance(f.Mouse.transform.position, pickup5) < 10f, $"stopped at {f.Mouse.transform.position}, pickup {pickup5}");
@@ -49,6 +56,7 @@ public class MouseGameTests
 
         // Pile 2 lies to the right: it turns back.
         f.TapPile(2);
+        f.Wait(MNG_Mouse.TURN_SECONDS + 0.05f);
         Assert.True(FacingX(f.Mouse) > 0.99f);
         WinRest(f);
     }

@@ -27,6 +27,7 @@ public sealed class MNG_Mouse : Behaviour, IPointerClickHandler
     public const float RUN_SPEED = 500f;
     public const float ARRIVE_DISTANCE = 10f;
     public const float TURN_SHORTFALL = 50f;
+    public const float TURN_SECONDS = 0.2f;
     // Barely moving while parked, so it does not sit finished when it is called in.
     public const float PARKED_SPEED = 0.05f;
     public static readonly Vector3 PARK_POSITION = new(0f, -9999f, 0f);
@@ -50,6 +51,12 @@ public sealed class MNG_Mouse : Behaviour, IPointerClickHandler
 
     public bool IsMoving => m_isMoving;
     public bool IsDone => m_isDone;
+
+    /// <summary>The tap area on the mouse's body.</summary>
+    public Collider2D? m_Body;
+
+    /// <summary>Middle of the mouse's body in the world (its origin is under the nose).</summary>
+    public Vector3 BodyCentre => m_Body != null ? m_Body.bounds.center : transform.position;
 
     protected override void Start()
     {
@@ -103,10 +110,10 @@ public sealed class MNG_Mouse : Behaviour, IPointerClickHandler
         var here = transform.position;
         var d = Vector3.Normalize(target - here);
         var f = Vector3.Transform(Vector3.UnitX, transform.rotation);
-        if (Vector3.Dot(f, d) < 0f)
+        bool turn = Vector3.Dot(f, d) < 0f;
+        if (turn)
         {
             // Turn round on the spot and stop a little short, coming from the other side.
-            transform.rotation = QuaternionUtil.Euler(0f, 180f, 0f) * transform.rotation;
             FlipShadowDepth(shadow_stand);
             FlipShadowDepth(shadow_crouch);
             target.X += d.X > 0f ? -TURN_SHORTFALL : TURN_SHORTFALL;
@@ -120,6 +127,18 @@ public sealed class MNG_Mouse : Behaviour, IPointerClickHandler
         }
         ChangeMouseAnim(nameof(MOUSE_ANIM_NAME.MimoAnimal_ATV_Move), true);
         ChangeShadow(SHADOW_CROUCH);
+        if (turn)
+        {
+            // Swung round in a blink rather than flipped, so the eye follows the turn.
+            var from = transform.rotation;
+            var to = QuaternionUtil.Euler(0f, 180f, 0f) * from;
+            for (float t = 0f; t < TURN_SECONDS; t += Time.fixedDeltaTime)
+            {
+                transform.rotation = Quaternion.Slerp(from, to, t / TURN_SECONDS);
+                yield return new WaitForFixedUpdate();
+            }
+            transform.rotation = to;
+        }
 
         while (true)
         {

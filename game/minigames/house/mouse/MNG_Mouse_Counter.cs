@@ -27,4 +27,19 @@ public sealed class MNG_Mouse_Counter : Behaviour
         }
         Filled = Math.Max(Filled, count);
     }
+
+    /// <summary>All the cups hop one after the other, a wave along the row.</summary>
+    public void Cheer()
+    {
+        for (int i = 0; i < cups.Count; i++)
+        {
+            var cup = cups[i];
+            if (cup == null) continue;
+            var t = cup.transform;
+            var p = t.localPosition;
+            Tweens.Kill(t);
+            t.localScale = Vector3.One;
+            t.DOLocalJump(p, 60f, 3, 1.8f).SetDelay(0.12f * i);
+        }
+    }
 }

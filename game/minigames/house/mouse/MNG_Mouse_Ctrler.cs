@@ -13,6 +13,8 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
     // The hand comes this long after a pile started breathing untouched, then again after each showing.
     public const float HAND_DELAY = 3f;
     public const float HAND_REPEAT = 4f;
+    // Below full so that they stay clear of the mouse's own sounds and the music when they meet.
+    public const float POP_VOLUME = 0.7f, CUP_VOLUME = 0.55f, TRUMPET_VOLUME = 0.7f, CHEER_VOLUME = 0.5f;
 
     static bool m_isMouseMoving;
 
@@ -88,7 +90,7 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         m_Mouse.MoveToRice(to);
         foreach (var t in Piles) t.StopHint();
         StopHand();
-        Play(AudioNames.POP);
+        Play(AudioNames.POP, POP_VOLUME);
     }
 
     void OnPickDone()
@@ -96,7 +98,7 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         m_isMouseMoving = false;
         int gathered = Piles.Count(t => t.IsTouched);
         if (m_Counter != null) m_Counter.Fill(gathered);
-        Play(AudioNames.GET_ITEM_1);
+        Play(AudioNames.GET_ITEM_1, CUP_VOLUME);
         var next = Piles.FirstOrDefault(t => !t.IsTouched);
         if (next != null)
         {
@@ -112,9 +114,10 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         m_Partying = true;
         statusGame = STATUS_GAME.End;
         StopHand();
-        if (m_Party != null) m_Party.Play();
-        Play(AudioNames.VICTORY_TRUMPET);
-        WaitCallAction(0.6f, () => Play(AudioNames.CHEERING));
+        if (m_Party != null) m_Party.Play(m_Mouse != null ? m_Mouse.BodyCentre : Vector3.Zero);
+        if (m_Counter != null) m_Counter.Cheer();
+        Play(AudioNames.VICTORY_TRUMPET, TRUMPET_VOLUME);
+        WaitCallAction(0.6f, () => Play(AudioNames.CHEERING, CHEER_VOLUME));
     }
 
     protected override void Update()
@@ -147,9 +150,9 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         if (m_Hand != null && !m_Hand.IsDone) m_Hand.ForceStop();
     }
 
-    void Play(string sound)
+    void Play(string sound, float volume)
     {
-        AudioManager.Instance.PlayNewSoundV1(sound, 1f, false);
+        AudioManager.Instance.PlayNewSoundV1(sound, volume, false);
         SoundPlayed?.Invoke(sound);
     }
 }

@@ -23,12 +23,12 @@ public static class MNG_Mouse_Scene
     public const float MOUSE_SCALE = 0.75f;
     // The skeleton's origin is under its nose; the body is this far behind it on screen.
     public const float BODY_BACK = 290f * MOUSE_SCALE;
-    public static readonly Vector3 MOUSE_START = new(-60f, -150f, 0f);
+    public static readonly Vector3 MOUSE_START = new(90f, -140f, 0f);
 
     // Foot of each pile, 1 to 5 (the first is behind the mouse, so the first run shows the turn).
     public static readonly Vector3[] PILES =
     {
-        new(-600f, -40f, 0f),
+        new(-640f, -10f, 0f),
         new(560f, 60f, 0f),
         new(-160f, -480f, 0f),
         new(780f, -420f, 0f),
@@ -117,7 +117,9 @@ public static class MNG_Mouse_Scene
 
         var body = GameObject.Create("Body", go.transform);
         body.transform.localPosition = new Vector3(-BODY_BACK * 0.6f, 150f, 0f);
-        body.AddComponent<BoxCollider2D>().size = new Vector2(360f, 290f);
+        var box = body.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(360f, 290f);
+        mouse.m_Body = box;
 
         var sub = new GameObject("SubMouse");
         sub.transform.position = MNG_Mouse.PARK_POSITION;
@@ -149,7 +151,7 @@ public static class MNG_Mouse_Scene
             var s = go.AddComponent<AudioSource>();
             s.playOnAwake = false;
             s.clip = AudioClipLibrary.Find(name);
-            s.volume = name == AudioNames.FOOTSTEP_SOFT ? 0.45f : 0.8f;
+            s.volume = name == AudioNames.FOOTSTEP_SOFT ? 0.35f : 0.6f;
             sounds.AddAudioInfo(s, name);
         }
         var player = go.AddComponent<StbSoundPlayer>();
@@ -177,19 +179,20 @@ public static class MNG_Mouse_Scene
         var party = go.AddComponent<MNG_Mouse_Party>();
         // The same rain every time: a fixed scatter above the top edge.
         var rnd = new System.Random(24);
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 72; i++)
         {
             var piece = Show(go, $"Confetti{i}", PROPS, $"confetti-{i % 5}", ORDER_CONFETTI,
                 new Vector3(-1000f + 2000f * (float)rnd.NextDouble(), 820f + 500f * (float)rnd.NextDouble(), 0f));
             piece.transform.localRotation = QuaternionUtil.Euler(0f, 0f, rnd.Next(0, 180));
+            piece.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
             piece.gameObject.SetActive(false);
             party.confetti.Add(piece.gameObject);
         }
-        Vector3[] starSpots = { new(-700f, 300f, 0f), new(-300f, 420f, 0f), new(300f, 420f, 0f), new(700f, 300f, 0f), new(0f, 330f, 0f) };
-        for (int i = 0; i < starSpots.Length; i++)
+        // Placed round the mouse when the party starts.
+        for (int i = 0; i < 5; i++)
         {
-            var star = Show(go, $"Star{i}", PROPS, "star", ORDER_STAR, starSpots[i]);
-            star.transform.localScale = Vector3.One * (i == 4 ? 1.5f : 1.1f);
+            var star = Show(go, $"Star{i}", PROPS, "star", ORDER_STAR);
+            star.transform.localScale = Vector3.One * (i == 2 ? 1.6f : 1.15f);
             star.gameObject.SetActive(false);
             party.stars.Add(star.gameObject);
         }
