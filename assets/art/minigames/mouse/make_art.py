@@ -119,3 +119,45 @@ for i, c in enumerate(["#ff6f91", "#ffc21f", "#6fd0f5", "#9fdc8a", "#c59cff"]):
     p.part(f"confetti-{i}", (0, 0), [f'<rect x="-16" y="-9" width="32" height="18" rx="5" fill="{c}"{st(5)}/>'])
 p.write()
 print("ok")
+
+# --- the mouse's storyboard props: the trail of heaps, the bowl, a sparkle, a heart and a sleepy z ---
+f = Doc("mouse-film", (-400, -400, 800, 800), "storyboards", "Props of the mouse's storyboard: the trail of rice and the full bowl.")
+fgrain = f.lgrad("grain", "#ffffff", "#f1e2c2")
+fgold = f.rgrad("gold", "#fff6c2", "#ffc928", 0.45, 0.4, 0.7)
+fred = f.rgrad("heart", "#ffb3c4", "#f2507a")
+fbowl = f.lgrad("bowl", "#8fd0ef", "#3e8fc6")
+
+
+def fgrains(n, w, h, seed):
+    rnd = random.Random(seed)
+    pts = []
+    for _ in range(n):
+        u = rnd.uniform(-1, 1)
+        pts.append((u * w / 2, -rnd.uniform(0, max(h * (1 - u * u), 8))))
+    pts.sort(key=lambda q: -q[1])
+    out = [f'<path d="M {-w/2-12:.0f},0 Q 0,{-h*1.25:.0f} {w/2+12:.0f},0 Z" fill="#f6e7c8"{st(WD)}/>']
+    for x, y in pts:
+        a = rnd.randint(0, 179)
+        out.append(f'<ellipse cx="{x:.1f}" cy="{y:.1f}" rx="14" ry="7.5" fill="{fgrain}" transform="rotate({a} {x:.1f} {y:.1f})"{st(5)}/>')
+    return out
+
+
+f.part("heap", (0, 0), fgrains(30, 200, 105, 11))
+bowl_grains = [(-90, -130, 20), (-50, -160, 110), (-10, -180, 60), (30, -165, 150), (70, -140, 80), (110, -122, 30),
+               (-110, -118, 140), (0, -140, 10), (50, -125, 120), (-40, -128, 70), (20, -200, 40), (-20, -150, 170)]
+f.part("bowl", (0, 0), [f'<path d="M -150,-110 Q 0,-235 150,-110 Z" fill="#fffaf0"{st(WD)}/>'] +
+       [f'<ellipse cx="{x}" cy="{y}" rx="14" ry="7.5" fill="{fgrain}" transform="rotate({a} {x} {y})"{st(5)}/>' for x, y, a in bowl_grains] +
+       [f'<path d="M -170,-110 L 170,-110 Q 160,-10 70,0 L -70,0 Q -160,-10 -170,-110 Z" fill="{fbowl}"{st()}/>',
+        f'<path d="M -120,-80 Q -60,-60 0,-64" fill="none" stroke="#ffffff" stroke-opacity="0.6" stroke-width="10" stroke-linecap="round"/>',
+        f'<circle cx="-40" cy="-50" r="8" fill="{OL}"/>', f'<circle cx="40" cy="-50" r="8" fill="{OL}"/>',
+        f'<path d="M -24,-30 Q 0,-12 24,-30" fill="none"{st(WD)}/>'])
+k = 0.28
+f.part("sparkle", (0, 0), [
+    f'<path d="M 0,-70 Q {70*k},{-70*k} 70,0 Q {70*k},{70*k} 0,70 Q {-70*k},{70*k} -70,0 Q {-70*k},{-70*k} 0,-70 Z"{st(7, fgold)}/>',
+    f'<circle cx="58" cy="-50" r="12"{st(5, fgold)}/>', f'<circle cx="-52" cy="48" r="10"{st(5, fgold)}/>'])
+f.part("heart", (0, 0), [f'<path d="M 0,54 C -90,-6 -54,-66 0,-27 C 54,-66 90,-6 0,54 Z"{st(W, fred)}/>',
+                         '<ellipse cx="-24" cy="-18" rx="12" ry="8" fill="#ffffff" fill-opacity="0.6"/>'])
+f.part("z", (0, 0), [f'<path d="M -34,-34 L 34,-34 L -34,34 L 34,34" fill="none" stroke="{OL}" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>',
+                     '<path d="M -34,-34 L 34,-34 L -34,34 L 34,34" fill="none" stroke="#c59cff" stroke-width="12" stroke-linecap="round" stroke-linejoin="round"/>'])
+f.write()
+print("film ok")
