@@ -1,4 +1,5 @@
 using MimoAnimal.Engine;
+using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Game;
 using Anim = MimoAnimal.Game.MNG_Mouse.MOUSE_ANIM_NAME;
 
@@ -23,6 +24,24 @@ public class MouseGameTests
             if (!f.Pile(n).IsTouched) f.Gather(n);
         Assert.True(f.StepUntil(() => f.P.ReachedStoryboard, 15f), "the storyboard never loaded");
         Assert.Empty(f.P.Errors);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void Every_pile_the_mouse_and_the_cups_are_on_screen_on_every_shape(int width, int height)
+    {
+        using var f = new MouseFixture(width, height);
+        var cam = Camera.main!;
+        float h = cam.orthographicSize, w = h * cam.aspect;
+        var c = cam.transform.position;
+        void OnScreen(string what, Bounds b) =>
+            Assert.True(b.min.X >= c.X - w && b.max.X <= c.X + w && b.min.Y >= c.Y - h && b.max.Y <= c.Y + h,
+                $"{what} at {b.min}..{b.max} is outside the view ±{w}, ±{h}");
+        for (int n = 1; n <= 5; n++) OnScreen($"pile {n}", f.Pile(n).GetComponent<Collider2D>()!.bounds);
+        OnScreen("the mouse", f.Mouse.m_Body!.bounds);
+        foreach (var cup in f.Ctrl.m_Counter!.cups) OnScreen(cup!.name, cup.bounds);
     }
 
     [Fact]

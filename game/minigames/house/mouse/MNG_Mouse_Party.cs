@@ -15,7 +15,7 @@ public sealed class MNG_Mouse_Party : Behaviour
 
     // The ring of stars over the mouse: wide, and high enough to clear its ears.
     public const float STAR_RING_X = 560f;
-    public const float STAR_RING_Y = 300f;
+    public const float STAR_RING_Y = 220f;
 
     public bool Playing { get; private set; }
 
@@ -23,7 +23,7 @@ public sealed class MNG_Mouse_Party : Behaviour
     public void Play(Vector3 centre)
     {
         if (Playing) return;
-        centre = new Vector3(Math.Clamp(centre.X, -STAR_RING_X * 0.4f, STAR_RING_X * 0.4f), Math.Clamp(centre.Y, -250f, 100f), 0f);
+        centre = new Vector3(Math.Clamp(centre.X, -STAR_RING_X * 0.4f, STAR_RING_X * 0.4f), Math.Clamp(centre.Y, -250f, 40f), 0f);
         Playing = true;
         gameObject.SetActive(true);
         for (int i = 0; i < confetti.Count; i++)
@@ -45,7 +45,7 @@ public sealed class MNG_Mouse_Party : Behaviour
             s.SetActive(true);
             var t = s.transform;
             float a = MathF.PI * (0.1f + 0.8f * i / Math.Max(1, stars.Count - 1));
-            t.position = centre + new Vector3(MathF.Cos(a) * STAR_RING_X, 200f + MathF.Sin(a) * STAR_RING_Y, 0f);
+            t.position = centre + new Vector3(MathF.Cos(a) * STAR_RING_X, 160f + MathF.Sin(a) * STAR_RING_Y, 0f);
             var own = t.localScale;
             t.localScale = Vector3.Zero;
             t.DOScale(own, 0.45f).SetEase(Ease.OutBack).SetDelay(0.15f * i);

@@ -8,7 +8,8 @@ namespace MimoAnimal.Game;
 /// <summary>
 /// Builds the mouse's game: a kitchen floor with five piles of rice spread round a rug, the mouse (and its
 /// close-up double, parked below the screen), a row of cups that fill as the piles are gathered, the hint
-/// hand and the party. Laid out for the 1536-unit-high camera, everything within the 4:3 picture.
+/// hand and the party. Everything lies within what every screen shape shows: 2048 wide (4:3 and 16:9)
+/// and 1152 high (16:9 and 39:18 show less than 4:3's 1536).
 /// </summary>
 public static class MNG_Mouse_Scene
 {
@@ -30,15 +31,15 @@ public static class MNG_Mouse_Scene
     {
         new(-640f, -10f, 0f),
         new(560f, 60f, 0f),
-        new(-160f, -480f, 0f),
-        new(780f, -420f, 0f),
-        new(-860f, -440f, 0f),
+        new(-160f, -420f, 0f),
+        new(780f, -390f, 0f),
+        new(-840f, -400f, 0f),
     };
     // The nose stops just behind the pile's middle, so the close-up's heap lies where the pile was.
     public static readonly Vector3 PICKUP_OFFSET = new(0f, -6f, 0f);
     public static readonly Vector2 PILE_BOX = new(280f, 200f);
 
-    public const float CUP_Y = 600f;
+    public const float CUP_Y = 430f;
     public const float CUP_SPACING = 140f;
 
     public static readonly string[] MOUSE_SOUNDS =
@@ -182,7 +183,7 @@ public static class MNG_Mouse_Scene
         for (int i = 0; i < 72; i++)
         {
             var piece = Show(go, $"Confetti{i}", PROPS, $"confetti-{i % 5}", ORDER_CONFETTI,
-                new Vector3(-1000f + 2000f * (float)rnd.NextDouble(), 820f + 500f * (float)rnd.NextDouble(), 0f));
+                new Vector3(-1000f + 2000f * (float)rnd.NextDouble(), 620f + 450f * (float)rnd.NextDouble(), 0f));
             piece.transform.localRotation = QuaternionUtil.Euler(0f, 0f, rnd.Next(0, 180));
             piece.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
             piece.gameObject.SetActive(false);
