@@ -97,7 +97,8 @@ tap["events"] = [{"time": 0.05, "name": "AUDIO_Mouse-Call"}]
 A["MimoAnimal_ATV_Tap"] = tap
 
 party = chain(["Jump", "Dance", "Happy", "Jump"])
-party["events"] = [{"time": 0.05, "name": "AUDIO_Happy-Giggle"}, {"time": 0.4, "name": "AUDIO_Jump-Boing"},
+# the trumpet opens the party, so the first jump goes without its boing
+party["events"] = [{"time": 0.05, "name": "AUDIO_Happy-Giggle"},
                    {"time": 1.6, "name": "AUDIO_Mouse-Call"}, {"time": 3.3, "name": "AUDIO_Happy-Giggle"},
                    {"time": 4.62, "name": "AUDIO_Jump-Boing"}]
 A["MimoAnimal_ATV_VuiMung"] = party
@@ -127,7 +128,8 @@ pick["slots"]["grains"] = {"attachment": [{"time": 0, "name": "grains"}, {"time"
 pick["slots"]["mouth"] = {"attachment": [{"time": 0, "name": DEFAULT_ATTACH.get("mouth")}] +
                           [e for b in bites for e in ({"time": b - 0.1, "name": "mouth-open"}, {"time": b, "name": DEFAULT_ATTACH.get("mouth")})] +
                           [{"time": 2.0, "name": "mouth-open"}, {"time": 2.35, "name": DEFAULT_ATTACH.get("mouth")}]}
-pick["events"] = [{"time": b - 0.08, "name": "AUDIO_Mouse-Eat"} for b in (bites[0], bites[2])] + [{"time": 2.02, "name": "AUDIO_Mouse-Call"}]
+# two crunchy bites; the cup filling is the sound of the end of the pick
+pick["events"] = [{"time": b - 0.08, "name": "AUDIO_Mouse-Eat"} for b in (bites[0], bites[2])]
 A["MimoAnimal_ATV_LumHatLua"] = pick
 
 json.dump(m, open(os.path.join(HERE, "mouse-minigame.json"), "w"), indent=1)

@@ -14,7 +14,8 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
     public const float HAND_DELAY = 3f;
     public const float HAND_REPEAT = 4f;
     // Below full so that they stay clear of the mouse's own sounds and the music when they meet.
-    public const float POP_VOLUME = 0.7f, CUP_VOLUME = 0.55f, TRUMPET_VOLUME = 0.7f, CHEER_VOLUME = 0.5f;
+    public const float CHEER_DELAY = 1.6f;
+    public const float POP_VOLUME = 0.7f, CUP_VOLUME = 0.55f, TRUMPET_VOLUME = 0.55f, CHEER_VOLUME = 0.5f;
 
     static bool m_isMouseMoving;
 
@@ -117,7 +118,8 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         if (m_Party != null) m_Party.Play(m_Mouse != null ? m_Mouse.BodyCentre : Vector3.Zero);
         if (m_Counter != null) m_Counter.Cheer();
         Play(AudioNames.VICTORY_TRUMPET, TRUMPET_VOLUME);
-        WaitCallAction(0.6f, () => Play(AudioNames.CHEERING, CHEER_VOLUME));
+        // The cheer comes in as the trumpet fades, not on top of its loudest notes.
+        WaitCallAction(CHEER_DELAY, () => Play(AudioNames.CHEERING, CHEER_VOLUME));
     }
 
     protected override void Update()
