@@ -99,14 +99,15 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         m_isMouseMoving = false;
         int gathered = Piles.Count(t => t.IsTouched);
         if (m_Counter != null) m_Counter.Fill(gathered);
-        Play(AudioNames.GET_ITEM_1, CUP_VOLUME);
         var next = Piles.FirstOrDefault(t => !t.IsTouched);
-        if (next != null)
+        if (next == null)
         {
-            next.SetOutLine(NEXT_HINT_DELAY);
+            // The last cup fills to the trumpet alone.
+            StartParty();
             return;
         }
-        StartParty();
+        Play(AudioNames.GET_ITEM_1, CUP_VOLUME);
+        next.SetOutLine(NEXT_HINT_DELAY);
     }
 
     void StartParty()
