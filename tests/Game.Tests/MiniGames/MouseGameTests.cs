@@ -163,7 +163,14 @@ public class MouseGameTests
         f.Wait(1.1f);
         Assert.Equal(WAIT, f.RunAnim);
 
-        for (int n = 1; n <= 5; n++) f.Gather(n);
+        // A pile tapped in the middle of the squeak: off it runs, and it waits again after the pick.
+        f.TapMouse();
+        f.Step(5);
+        f.Gather(1);
+        Assert.Equal(WAIT, f.RunAnim);
+        Assert.Equal(new[] { WAIT, TAP, WAIT, TAP, MOVE, WAIT }, f.RunAnims.ToArray());
+
+        for (int n = 2; n <= 5; n++) f.Gather(n);
         Assert.Equal(PARTY, f.RunAnim);
         f.Wait(1f);
         f.TapMouse();

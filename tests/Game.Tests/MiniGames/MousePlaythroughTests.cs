@@ -11,7 +11,6 @@ public class MousePlaythroughTests(ITestOutputHelper output)
     const string MOVE = nameof(Anim.MimoAnimal_ATV_Move);
     const string PICK = nameof(Anim.MimoAnimal_ATV_LumHatLua);
     const string PARTY = nameof(Anim.MimoAnimal_ATV_VuiMung);
-    const string TAP = nameof(Anim.MimoAnimal_ATV_Tap);
 
     [Theory]
     [InlineData(1024, 768)]
@@ -44,9 +43,9 @@ public class MousePlaythroughTests(ITestOutputHelper output)
         Assert.Null(f.P.FadeAskedAt);
 
         float partyFrom = f.P.Now;
+        float party = f.Mouse.m_SkeletonAnim!.skeletonData!.FindAnimation(PARTY)!.Duration;
         Assert.True(f.StepUntil(() => f.P.ReachedStoryboard, 15f), "the storyboard never loaded");
         // The Fade is asked for when the party's first loop ends, not before.
-        float party = f.Mouse.m_SkeletonAnim!.skeletonData!.FindAnimation(PARTY)!.Duration;
         Assert.InRange(f.P.FadeAskedAt!.Value - partyFrom, party - 0.1f, party + 0.2f);
         // After the fifth pick the party takes over in the same moment the mouse stands up.
         Assert.Equal(new[] { WAIT, MOVE, WAIT, MOVE, WAIT, MOVE, WAIT, MOVE, WAIT, MOVE, PARTY }, f.RunAnims.ToArray());
