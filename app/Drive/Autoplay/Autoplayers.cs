@@ -17,6 +17,7 @@ public static class Autoplayers
         [MNG_Chicken_Scene.SCENE_NAME] = () => new ChickenAutoplayer(),
         [MonkeyMiniGameScene.SCENE_NAME] = () => new MonkeyAutoplayer(),
         [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
+        [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

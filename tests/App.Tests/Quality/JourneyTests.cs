@@ -43,6 +43,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "House", "Dog", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "House", "Cat", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "House", "Chameleon", "Back", "MimoAnimal_MenuHouse")]
+    [InlineData("mini-game", "House", "Mouse", "Back", "MimoAnimal_MenuHouse")]
     [InlineData("mini-game", "Farm", "Horse", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Chicken", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Sheep", "Back", "MimoAnimal_MenuFarm")]
