@@ -14,6 +14,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.FISH, "stb_fish", "Splash-Small", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.DOG, "stb_dog", "Dog-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.CAT, "stb_cat", "Cat-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
+        { ENumCollection.ANIMAL.MOUSE, "stb_mouse", "Mouse-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.PARROT, "stb_parrot", "Parrot-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.CHAMELEON, "stb_chameleon", "Chameleon-Call", 1, GlobalDefine.MIMOANIMAL_MENUHOUSE },
         { ENumCollection.ANIMAL.HORSE, "stb_horse", "Horse-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
