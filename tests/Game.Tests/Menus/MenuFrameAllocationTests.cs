@@ -26,6 +26,11 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
     // a button; the first two are where the benchmark taps.
     static readonly (float X, float Y)[] s_Empty = [(0.2f, 0.06f), (0.8f, 0.06f), (0.5f, 0.97f), (0.35f, 0.1f)];
 
+    // Which frames made garbage, so a failure says when (noted between frames, outside what is counted).
+    static readonly List<string> s_Allocating = [];
+
+    static string Allocating(long bytes) => $"{bytes} B allocated; frames: {string.Join(", ", s_Allocating.Take(12))}";
+
     static long StepCounting(AnimalMenuFixture f, int frames)
     {
         long bytes = 0;
@@ -33,7 +38,9 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             f.Host.Step();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made > 0) s_Allocating.Add($"{Time.frameCount} ({Time.time:F2} s): {made} B");
+            bytes += made;
         }
         return bytes;
     }
@@ -62,6 +69,7 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         backend = new DrawListOnly();
         RenderSystem.Current.Backend = backend;
         f.Open(scene);
+        s_Allocating.Clear();
         // The release of the loading screen's pictures (with its heap collection) ends the start-up.
         Assert.True(f.Host.StepUntil(() => f.Controller.ReleaseCount > 0 && MenuAnimals.m_CanTouch, 3f), "the menu never settled");
         return f;
@@ -76,11 +84,12 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
     {
         using var f = OpenSettled(scene, out var backend);
         TapAbout(f, Frames);
+        s_Allocating.Clear();
         long bytes = TapAbout(f, Frames);
         output.WriteLine($"{scene}: {bytes} B over {Frames} frames, {backend.Items} draw items");
         Assert.True(backend.Items > 20, "the menu drew its animals");
         Assert.Null(f.Controller.m_gMainAnimal);
-        Assert.Equal(0, bytes);
+        Assert.True(bytes == 0, Allocating(bytes));
     }
 
     [Fact]
@@ -89,6 +98,7 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         using var f = OpenSettled(GlobalDefine.MIMOANIMAL_MENUFARM, out _);
         var cow = f.Choose("Cow");
         TapAbout(f, Frames);
+        s_Allocating.Clear();
         var eyes = cow.m_gLeftEye!.GetComponent<EyeActivities>()!;
         var pupil = eyes.InnerBlackLeft!.transform.localPosition;
 
@@ -96,7 +106,7 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         output.WriteLine($"waiting for food: {bytes} B over {Frames} frames");
         Assert.Equal(0, cow.m_nCountFeed);
         Assert.NotEqual(pupil, eyes.InnerBlackLeft!.transform.localPosition);
-        Assert.Equal(0, bytes);
+        Assert.True(bytes == 0, Allocating(bytes));
     }
 
     [Fact]
@@ -112,6 +122,7 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
 
         f.Pointer.PressWorld(home);
         f.Host.Step(3);
+        s_Allocating.Clear();
         long bytes = 0;
         for (int i = 0; i < 120; i++)
         {
@@ -125,6 +136,6 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         output.WriteLine($"dragging: {bytes} B over 120 frames");
         Assert.True(Vector3.Distance(held, home) > 100f, "the food followed the finger");
         Assert.True(f.Host.StepUntil(() => dog.m_nCountFeed == 2, 10f), "the dragged food was eaten when let go");
-        Assert.Equal(0, bytes);
+        Assert.True(bytes == 0, Allocating(bytes));
     }
 }
