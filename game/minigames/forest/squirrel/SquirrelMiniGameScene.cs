@@ -38,7 +38,7 @@ public static class SquirrelMiniGameScene
         (FruitSelection.FruitType.Oak, new Vector3(900f, -230f, 0f)),
     ];
     /// <summary>The heap's acorns in the basket, in the order they arrive.</summary>
-    public static readonly Vector3[] HEAP = [new(-95f, 130f, 0f), new(95f, 135f, 0f), new(0f, 185f, 0f)];
+    public static readonly Vector3[] HEAP = [new(-95f, 195f, 0f), new(95f, 200f, 0f), new(0f, 255f, 0f)];
 
     const int ORDER_FOODS = 10;
     const int ORDER_SHADOW = 18;
