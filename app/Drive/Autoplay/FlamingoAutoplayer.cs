@@ -21,7 +21,7 @@ public sealed class FlamingoAutoplayer : IAutoplayer
 
     public PointerGesture? Next(double now)
     {
-        if (Sight.Shows(Sight.Keep(ref _party, "MNG_Flamingo/Party/Party0"))) return null;
+        if (Sight.Shows(Sight.Keep(ref _party, "Party/Party0"))) return null;
         var flamingo = Sight.Keep(ref _flamingo, "MNG_Flamingo");
         if (flamingo is null) return null;
         var p = flamingo.transform.position;

@@ -1,4 +1,5 @@
 using MimoAnimal.Engine;
+using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Game;
 using Xunit.Abstractions;
 using Anim = MimoAnimal.Game.MNG_Flamingo.ANIM_NAME;
@@ -43,6 +44,15 @@ public class FlamingoPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(HAPPY, f.Anim);
         Assert.True(f.Game.IsPartying);
         float partyAt = f.P.Now;
+        // Once burst out, every star and heart of the party is in view.
+        f.Wait(1f);
+        var cam = Camera.main!;
+        float h = cam.orthographicSize, w = h * cam.aspect;
+        foreach (var piece in f.Game.m_Party)
+        {
+            var b = piece.GetComponent<SpriteRenderer>()!.bounds;
+            Assert.True(MathF.Abs(b.center.X) + b.extents.X <= w && MathF.Abs(b.center.Y) + b.extents.Y <= h, $"{piece.name} at {b.center} is outside ±{w}, ±{h}");
+        }
         Assert.True(f.StepUntil(() => f.P.ReachedStoryboard, 10f), "the storyboard never loaded");
         Assert.InRange(f.P.FadeAskedAt!.Value - partyAt, MNG_Flamingo.END_DELAY - 0.05f, MNG_Flamingo.END_DELAY + 0.1f);
         Assert.Equal(new[] { WAIT, WALK, GAP, WAIT, WALK, GAP, WAIT, WALK, GAP, HAPPY }, f.Anims.ToArray());

@@ -28,6 +28,7 @@ public static class MNG_FlamingoScene
     public static readonly float[] TREAT_X = { -360f, 140f, 620f };
     public static readonly string[] TREATS = { "snail", "clam", "shrimp" };
     public static readonly Vector2 TREAT_BOX = new(250f, 200f);
+    public static readonly Vector3 PARTY_CENTRE = new(430f, 10f, -1f);
     public static readonly Vector2 FLAMINGO_BOX = new(300f, 420f);
     public static readonly Vector2 FLAMINGO_BOX_OFFSET = new(40f, 390f);
 
@@ -43,7 +44,7 @@ public static class MNG_FlamingoScene
         (AudioNames.AnimalCall(ENumCollection.ANIMAL.FLAMINGO), 0.6f, 1.2f),
     };
 
-    const int ORDER_BG = -100, ORDER_SHADOW = 2, ORDER_FLAMINGO = 20, ORDER_TREAT = 25, ORDER_PARTY = 40;
+    const int ORDER_BG = -100, ORDER_SHADOW = 2, ORDER_FLAMINGO = 20, ORDER_TREAT = 25, ORDER_PARTY = 15;
 
     static readonly MiniGameArt s_Art = new(ART_FOLDER, "flamingo game");
 
@@ -122,14 +123,15 @@ public static class MNG_FlamingoScene
 
     static void BuildParty(MNG_Flamingo game)
     {
-        var party = GameObject.Create("Party", game.transform);
-        party.transform.localPosition = new Vector3(60f, 420f, -1f);
+        // Round the last treat's spot, where the flamingo stands when the party starts, behind it and inside the view.
+        var party = new GameObject("Party");
+        party.transform.position = PARTY_CENTRE;
         for (int i = 0; i < 14; i++)
         {
             float a = i * MathF.PI * 2f / 14f + 0.2f;
             float r = i % 2 == 0 ? 420f : 300f;
             var kind = (i % 3) switch { 0 => "star", 1 => "heart", _ => "sparkle" };
-            var piece = Show(party, "Party" + i, PROPS, kind, ORDER_PARTY, new Vector3(MathF.Cos(a) * r * 1.25f, MathF.Sin(a) * r * 0.75f, 0f));
+            var piece = Show(party, "Party" + i, PROPS, kind, ORDER_PARTY, new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.8f, 0f));
             piece.transform.localScale = Vector3.One * (kind == "sparkle" ? 1.2f : 1.4f);
             piece.gameObject.SetActive(false);
             game.m_Party.Add(piece.gameObject);
