@@ -19,6 +19,7 @@ public static class Autoplayers
         [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
         [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
         [SquirrelMiniGameScene.SCENE_NAME] = () => new SquirrelAutoplayer(),
+        [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
