@@ -78,6 +78,13 @@ public sealed class AudioMixer
     public int SampleRate { get; }
     public int MaxVoices { get; }
 
+    /// <summary>
+    /// Wait for a clip still being decoded instead of holding its voice silent. For mixers clocked by game
+    /// time (headless runs and tests), where a frame can pass faster than a worker decodes: what they
+    /// record must not depend on how busy the machine is. A device mixes in real time and never waits.
+    /// </summary>
+    public bool WaitForDecode { get; set; }
+
     /// <summary>Frames mixed so far (mixer thread writes; a reader may see a slightly older value).</summary>
     public long MixedFrames => Interlocked.Read(ref _mixedFrames);
 
@@ -264,7 +271,11 @@ public sealed class AudioMixer
         if (v.Fill is { } fill)
         {
             // Not decoded this far yet: hold still, silent, rather than play what is not there.
-            if (!fill.IsDone && (long)(pos + step * frames) + 2 > fill.Frames) return;
+            if (!fill.IsDone && (long)(pos + step * frames) + 2 > fill.Frames)
+            {
+                if (!WaitForDecode) return;
+                fill.Wait();
+            }
             if (fill.IsDone) v.Fill = null;
         }
 

@@ -19,6 +19,7 @@ public abstract class ClockedAudioSink : IAudioSink
     public virtual bool Open(AudioMixer mixer, out string reason)
     {
         _mixer = mixer;
+        mixer.WaitForDecode = true;
         reason = "";
         return true;
     }

@@ -82,4 +82,31 @@ public class StreamedMusicTests
         // Every frame after the hold is played, none skipped.
         Assert.InRange(held + more, clip.samples, clip.samples + 1024);
     }
+
+    [Fact]
+    public async Task A_mixer_clocked_by_game_time_waits_for_the_decoder_so_nothing_it_records_goes_silent()
+    {
+        var ogg = ToneOgg();
+        var clip = VorbisDecoder.DecodeStreaming("Music-Loop", ogg, 0.1f, out var rest);
+        Assert.NotNull(rest);
+        var mixer = new AudioMixer(clip.frequency) { WaitForDecode = true };
+        int v = mixer.AllocateVoice();
+        mixer.Play(v, clip, 1f, 1f, false, false);
+        var block = new float[2 * 1024];
+        // The rest is decoded on a worker, done before or during the mixing: the result is the same.
+        var worker = Task.Run(rest);
+        int silent = 0, blocks = 0;
+        var status = new VoiceStatus[mixer.MaxVoices];
+        for (; blocks < 200; blocks++)
+        {
+            mixer.Mix(block);
+            mixer.CopyStatus(status);
+            if (status[v].Ended) break;
+            if (block.All(x => x == 0f)) silent++;
+        }
+        await worker;
+        Assert.True(status[v].Ended);
+        Assert.Equal(0, silent);
+        Assert.InRange(blocks, clip.samples / 1024 - 1, clip.samples / 1024 + 1);
+    }
 }
