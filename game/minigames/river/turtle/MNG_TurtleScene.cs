@@ -27,10 +27,10 @@ public static class MNG_TurtleScene
     /// <summary>Each turtle's spot (its feet), first way and pace; the lower lanes are drawn in front.</summary>
     public static readonly (Vector3 Feet, bool RightFirst, float Speed)[] TURTLES =
     {
-        (new Vector3(-520f, 170f, 0f), true, 0.36f),
-        (new Vector3(470f, -40f, 0f), false, 0.44f),
-        (new Vector3(-200f, -250f, 0f), true, 0.3f),
-        (new Vector3(650f, -450f, 0f), false, 0.5f),
+        (new Vector3(-520f, 110f, 0f), true, 0.36f),
+        (new Vector3(470f, -90f, 0f), false, 0.44f),
+        (new Vector3(-200f, -290f, 0f), true, 0.3f),
+        (new Vector3(650f, -480f, 0f), false, 0.5f),
     };
 
     const int ORDER_BG = -100, ORDER_TURTLE = 10, ORDER_LANE = 10, ORDER_STAR = 70, ORDER_CONFETTI = 75;
