@@ -20,6 +20,7 @@ public static class Autoplayers
         [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
         [SquirrelMiniGameScene.SCENE_NAME] = () => new SquirrelAutoplayer(),
         [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
+        [MNG_TurtleScene.SCENE_NAME] = () => new TurtleAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
