@@ -190,4 +190,29 @@ public class HippoPlaythroughTests
         Assert.NotEqual(MNG_HippoScene.SCENE_NAME, SceneManager.GetActiveScene().name);
         Assert.Empty(f.P.Errors);
     }
+
+    [Theory]
+    [InlineData(ENumCollection.ANIMAL.SQUIRREL, "Squirrel-3-Squeak", 1f)]
+    [InlineData(ENumCollection.ANIMAL.CHICKEN, "Chick-Chirp-Sad", 0.3f)]
+    [InlineData(ENumCollection.ANIMAL.MOUSE, null, 0f)]
+    public void Each_passenger_makes_its_own_touch_sound_as_it_boards(ENumCollection.ANIMAL animal, string? sound, float volume)
+    {
+        using var f = new HippoFixture();
+        var a = f.Passengers.Single(p => p.animal == animal);
+        var own = new List<(string, float)>();
+        a.SoundPlayed += (s, v) => own.Add((s, v));
+        f.Tap(a);
+        Assert.True(a.m_onBodyHippo);
+        if (sound is null) Assert.Empty(own);
+        else Assert.Equal([(sound, volume)], own);
+        // Dragged aboard it makes the same sound once more.
+        f.Game.m_nCountMove = 0;
+        a.m_onBodyHippo = false;
+        a.CanTouch = true;
+        a.transform.SetParent(null, true);
+        a.transform.position = a.originPos;
+        f.DragTo(a, HippoFixture.Center(f.Game.m_box2D!));
+        Assert.Equal(sound is null ? 0 : 2, own.Count);
+        Assert.Equal(1, f.Game.m_nCountMove);
+    }
 }

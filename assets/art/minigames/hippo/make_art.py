@@ -7,8 +7,8 @@ from kit import *
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 
-# ---------------------------------------------------------------- the river, world x -1200..2900 (file y down)
-X0, X1 = -1200, 2900
+# ---------------------------------------------------------------- the river, world x -1400..3100 (file y down): wider than the widest screen at both ends
+X0, X1 = -1400, 3100
 Wd = X1 - X0
 b = Animal("hippo-background", (X0, -768, Wd, 1536))
 sky = b.lgrad("sky", "#a9e2fa", "#eaf8ff")

@@ -91,7 +91,8 @@ public sealed class MNG_Hippo_Animals : Behaviour, IPointerClickHandler, IBeginD
     void JumpAboard()
     {
         if (m_Seat == null) return;
-        StartJump();
+        // The squirrel and the chick call as they jump; only the quiet mouse gets the spring's boing.
+        StartJump(boing: animal == ENumCollection.ANIMAL.MOUSE);
         PlaySoundTouch();
         transform.DOJump(m_Seat.position, jumpPower, 1, JUMP_SECONDS).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -105,7 +106,7 @@ public sealed class MNG_Hippo_Animals : Behaviour, IPointerClickHandler, IBeginD
     void JumpToLand()
     {
         if (m_LandSpot == null) return;
-        StartJump();
+        StartJump(boing: true);
         transform.SetParent(m_LandSpot.parent, true);
         m_onBodyHippo = false;
         m_Landed = true;
@@ -116,13 +117,13 @@ public sealed class MNG_Hippo_Animals : Behaviour, IPointerClickHandler, IBeginD
         });
     }
 
-    void StartJump()
+    void StartJump(bool boing)
     {
         transform.DOKill();
         m_Jumping = true;
         m_canTouch = false;
         SetAnimation(ANIM_NAME.MimoAnimal_ATV_Hold, true);
-        m_Hippo?.PlayJump(this);
+        if (boing) m_Hippo?.PlayJump(this);
     }
 
     // ---------------------------------------------------------------- drag
