@@ -21,6 +21,7 @@ public static class Autoplayers
         [SquirrelMiniGameScene.SCENE_NAME] = () => new SquirrelAutoplayer(),
         [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
         [MNG_TurtleScene.SCENE_NAME] = () => new TurtleAutoplayer(),
+        [MNG_HippoScene.SCENE_NAME] = () => new HippoAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
