@@ -20,6 +20,9 @@ hill1 = d.lgrad("hill1", "#b8e391", "#8fce69")
 hill2 = d.lgrad("hill2", "#9ad574", "#72bf53")
 soil = d.lgrad("soil", "#b77a4b", "#8c5532")
 ridge = d.lgrad("ridge", "#c98c58", "#a0663d")
+leaf = d.lgrad("tuft", "#8fdc5a", "#4fa83a")
+leaf2 = d.lgrad("tuft2", "#a6e86e", "#5fb845")
+carrot_fill = d.lgrad("carrot", "#ffb347", "#f07f1e", 0, 0, 1, 0)
 wood = d.lgrad("wood", "#f0a35e", "#c9743a")
 roof = d.lgrad("roof", "#e2574c", "#b83b32")
 sun = d.rgrad("sun", "#fff6b0", "#ffd54a", 0.45, 0.4, 0.75)
@@ -66,6 +69,26 @@ for yf in (40, 230, 500, 640):
 for i in range(90):
     x = rnd.uniform(-BW / 2, BW / 2); y = rnd.uniform(EDGE + 30, BH / 2 - 10)
     b.append(f'<ellipse cx="{x:.0f}" cy="{y:.0f}" rx="{rnd.uniform(6, 14):.0f}" ry="{rnd.uniform(4, 8):.0f}" fill="{rnd.choice(["#6f4126", "#c79466", "#9a6240"])}" fill-opacity="0.8"/>')
+# grass tufts along the field's lower edge, and a watering can and a carrot basket in its corners
+for i, x in enumerate(range(-1250, 1300, 130)):
+    y = 690 + (i % 3) * 18
+    b.append(f'<path d="M {x-30},{y} q 8,-50 14,-70 q 4,30 8,46 q 6,-40 18,-58 q 2,36 -2,58 q 14,-28 30,-36 q -8,30 -14,60 Z" fill="{leaf if i % 2 else leaf2}"{st(WD)}/>')
+can = d.lgrad("can", "#7ec8f0", "#3b8cf0")
+cx, cy = 860, 560
+b.append(f'<path d="M {cx-80},{cy-120} L {cx+70},{cy-120} L {cx+60},{cy} L {cx-70},{cy} Z" fill="{can}"{st()}/>')
+b.append(f'<path d="M {cx+60},{cy-90} L {cx+170},{cy-170} L {cx+190},{cy-150} L {cx+66},{cy-40}" fill="{can}"{st()}/>')
+b.append(f'<ellipse cx="{cx+182}" cy="{cy-162}" rx="26" ry="14" transform="rotate(-40 {cx+182} {cy-162})" fill="#3b8cf0"{st(WD)}/>')
+b.append(f'<path d="M {cx-60},{cy-120} Q {cx-5},{cy-210} {cx+50},{cy-120}" fill="none" stroke="{OL}" stroke-width="24" stroke-linecap="round"/>')
+b.append(f'<path d="M {cx-60},{cy-120} Q {cx-5},{cy-210} {cx+50},{cy-120}" fill="none" stroke="#3b8cf0" stroke-width="12" stroke-linecap="round"/>')
+b.append(f'<ellipse cx="{cx-30}" cy="{cy-80}" rx="14" ry="26" fill="#ffffff" fill-opacity="0.5"/>')
+bask = d.lgrad("basket", "#e9b766", "#b47a34")
+bx, by = -860, 560
+for k, (dx, ang) in enumerate(((-50, -18), (0, 4), (50, 22))):
+    b.append(f'<g transform="translate({bx+dx},{by-110}) rotate({ang})"><path d="M -30,0 C -32,-20 -20,-30 0,-30 C 20,-30 32,-20 30,0 Z" fill="{carrot_fill}"{st(WD)}/><path d="M -6,-30 q -20,-50 -30,-70 q 26,18 36,60 q 4,-50 24,-74 q -4,40 -14,74 Z" fill="{leaf2}"{st(WD)}/></g>')
+b.append(f'<path d="M {bx-130},{by-110} L {bx+130},{by-110} L {bx+100},{by} L {bx-100},{by} Z" fill="{bask}"{st()}/>')
+for y in (by - 80, by - 45, by - 15):
+    b.append(f'<path d="M {bx-120},{y} L {bx+120},{y}" fill="none" stroke="#9a6428" stroke-width="7" stroke-linecap="round"/>')
+b.append(f'<path d="M {bx-130},{by-110} L {bx+130},{by-110} L {bx+100},{by} L {bx-100},{by} Z" fill="none"{st()}/>')
 d.part("field", (0, 0), b)
 d.write()
 
