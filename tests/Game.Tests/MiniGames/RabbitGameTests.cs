@@ -73,6 +73,7 @@ public class RabbitGameTests
         p.Tap("Carrot4");
         Assert.Equal(HOP, rabbit.CurrentAnim);
         Assert.True(p.StepUntil(() => rabbit.IsPulling, 10f));
+        float pulledAt = p.Now;
         // Arrived: the pulling rabbit stands on the target, the hopping one is parked, the carrot is gone.
         Assert.Equal(target, rabbit.transform.position);
         Assert.Equal(target, sub.transform.position);
@@ -83,8 +84,11 @@ public class RabbitGameTests
         Assert.True(sub.transform.localScale.X < 0f);
         Assert.False(Carrot(p, 4).m_Renderer!.enabled);
         Assert.True(rabbit.isMoving);
+        // Munching floats a heart up over the rabbit.
+        Assert.True(p.StepUntil(() => rabbit.m_Heart!.gameObject.activeSelf, MNG_Rabbit.EAT_AT + 0.2f));
+        Assert.True(rabbit.m_Heart!.position.Y > target.Y);
         // The shadow follows the hop at the meal's end: 8 steps of 40 to the left, three seconds in.
-        float start = p.Now;
+        float start = pulledAt;
         Assert.True(p.StepUntil(() => rabbit.m_Shadow!.localPosition.X < 0f, 5f));
         Assert.InRange(p.Now - start, MNG_Rabbit.SHADOW_DELAY - 0.05f, MNG_Rabbit.SHADOW_DELAY + 0.1f);
         Assert.True(p.StepUntil(() => rabbit.m_Shadow!.localPosition.X <= -320f || !rabbit.isMoving, 1f));

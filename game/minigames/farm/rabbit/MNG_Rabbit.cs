@@ -1,6 +1,7 @@
 using MimoAnimal.Engine.Input;
 using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Engine.Skeleton;
+using MimoAnimal.Engine.Tweening;
 
 namespace MimoAnimal.Game;
 
@@ -59,6 +60,11 @@ public class MNG_Rabbit : Behaviour, IPointerClickHandler
     public float m_fRowSplitY = -240f;
     /// <summary>Set by the game at the end: the rabbit dances and takes no more taps.</summary>
     public bool m_isCelebrating;
+    /// <summary>A heart that floats up over the rabbit as it munches (hidden in between).</summary>
+    public Transform? m_Heart;
+    public const float HEART_ABOVE = 330f;
+    public const float HEART_RISE = 160f;
+    public const float HEART_SECONDS = 1.1f;
 
     public string soundTap = AudioNames.AnimalCall(ENumCollection.ANIMAL.RABBIT);
     public string soundHop = AudioNames.JUMP_BOING;
@@ -207,8 +213,27 @@ public class MNG_Rabbit : Behaviour, IPointerClickHandler
         MiniGameContract.RunKillable(ShadowPickCarrot());
         MiniGameContract.DelayKillable(TUG_AT, () => Play(soundTug, EFFECT_VOLUME));
         MiniGameContract.DelayKillable(POP_AT, () => Play(soundPop, EFFECT_VOLUME));
-        MiniGameContract.DelayKillable(EAT_AT, () => Play(soundEat, 0.7f));
+        MiniGameContract.DelayKillable(EAT_AT, () =>
+        {
+            Play(soundEat, 0.7f);
+            FloatHeart();
+        });
         MiniGameContract.DelayKillable(HOP_ON_AT, () => Play(soundHop, HOP_VOLUME));
+    }
+
+    // Munching is happy: a heart springs up over the rabbit's head and floats away.
+    void FloatHeart()
+    {
+        if (m_Heart == null) return;
+        var h = m_Heart;
+        h.DOKill();
+        var p = transform.position;
+        h.position = new Vector3(p.X - 60f, p.Y + HEART_ABOVE, p.Z);
+        h.localScale = new Vector3(0.1f, 0.1f, 1f);
+        h.gameObject.SetActive(true);
+        h.DOScale(Vector3.One, 0.3f).SetEase(Ease.OutBack);
+        h.DOMoveY(p.Y + HEART_ABOVE + HEART_RISE, HEART_SECONDS).SetEase(Ease.OutQuad)
+            .OnComplete(() => h.gameObject.SetActive(false));
     }
 
     /// <summary>The shadow follows the rabbit's hop at the end of its meal.</summary>
@@ -288,6 +313,7 @@ public class MNG_Rabbit : Behaviour, IPointerClickHandler
 
     protected override void OnDestroy()
     {
+        if (m_Heart != null) m_Heart.DOKill();
         if (m_SkeletonAnim != null && m_SkeletonAnim.AnimationState is { } main) main.Complete -= OnMainComplete;
         if (m_subSkeletonAnim != null && m_subSkeletonAnim.AnimationState is { } sub) sub.Complete -= OnSubComplete;
     }

@@ -94,6 +94,10 @@ public static class MNG_Rabbit_Scene
         rabbit.m_SkeletonAnim = main;
         rabbit.m_subSkeletonAnim = pull;
         rabbit.m_Shadow = shadow.transform;
+        var heart = new GameObject("MunchHeart");
+        RabbitArt.Show(heart, "Heart", RabbitArt.PROPS, "heart", ORDER_PARTY - 1);
+        heart.SetActive(false);
+        rabbit.m_Heart = heart.transform;
         rabbit.m_nOrderBack = PULL_ORDER_BACK;
         rabbit.m_nOrderFront = PULL_ORDER_FRONT;
         go.SetActive(true);
