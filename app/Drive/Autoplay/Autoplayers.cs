@@ -22,6 +22,7 @@ public static class Autoplayers
         [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
         [MNG_TurtleScene.SCENE_NAME] = () => new TurtleAutoplayer(),
         [MNG_HippoScene.SCENE_NAME] = () => new HippoAutoplayer(),
+        [MNG_Rabbit_Scene.SCENE_NAME] = () => new RabbitAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
