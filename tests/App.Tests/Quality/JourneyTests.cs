@@ -47,6 +47,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Farm", "Horse", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Chicken", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Sheep", "Back", "MimoAnimal_MenuFarm")]
+    [InlineData("mini-game", "Farm", "Pig", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
