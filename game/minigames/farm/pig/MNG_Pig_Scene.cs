@@ -49,7 +49,8 @@ public static class MNG_Pig_Scene
     public const float TRUMPET_VOLUME = 0.55f;
     public const float CHEER_VOLUME = 0.45f;
 
-    const int ORDER_BG = -100, ORDER_PIG = 10, ORDER_POST = 24, ORDER_VALVE = 26, ORDER_WATER = 30, ORDER_DROP = 31,
+    // The stream falls behind the pig (it stays pink and clear); the drops and bubbles are in front.
+    const int ORDER_BG = -100, ORDER_PIG = 10, ORDER_POST = 24, ORDER_VALVE = 26, ORDER_WATER = 5, ORDER_DROP = 31,
         ORDER_SPARKLE = 35, ORDER_PARTY = 40;
 
     [SceneBuilder(SCENE_NAME)]
