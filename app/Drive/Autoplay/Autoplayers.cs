@@ -23,6 +23,7 @@ public static class Autoplayers
         [MNG_TurtleScene.SCENE_NAME] = () => new TurtleAutoplayer(),
         [MNG_HippoScene.SCENE_NAME] = () => new HippoAutoplayer(),
         [MNG_Rabbit_Scene.SCENE_NAME] = () => new RabbitAutoplayer(),
+        [MNG_Pig_Scene.SCENE_NAME] = () => new PigAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

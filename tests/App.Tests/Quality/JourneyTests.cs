@@ -48,6 +48,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Farm", "Chicken", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Sheep", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Rabbit", "Back", "MimoAnimal_MenuFarm")]
+    [InlineData("mini-game", "Farm", "Pig", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Squirrel", "Back", "MimoAnimal_MenuForest")]

@@ -21,6 +21,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.SHEEP, "stb_sheep", "Sheep-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.CHICKEN, "stb_chicken", "Chicken-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.RABBIT, "stb_rabbit", "Rabbit-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
+        { ENumCollection.ANIMAL.PIG, "stb_pig", "Pig-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.SQUIRREL, "stb_squirrel", "Squirrel-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
