@@ -54,6 +54,9 @@ public class BearPlaythroughTests(ITestOutputHelper output)
         Assert.True(f.StepUntil(() => f.Game.IsEnd, 10f), "the bear never got away");
         Assert.True(f.Bear.transform.position.X > 1200f, $"the bear stopped at {f.Bear.transform.position}");
         Assert.All(f.Game.m_Celebration, p => Assert.True(p.activeSelf));
+        // Safe from the bees, it peeks back in for the cheer.
+        Assert.True(f.StepUntil(() => f.BearAnim == LICK, 3f), "the bear never came back for the cheer");
+        AssertOnScreen(f.Bear.gameObject, "the bear at the cheer");
         Assert.True(f.ReachedStoryboard(), "the storyboard never loaded");
 
         var seen = f.Animations.Distinct().ToArray();

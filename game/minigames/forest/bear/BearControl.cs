@@ -106,6 +106,18 @@ public sealed class BearControl : AnimalControl
         });
     }
 
+    /// <summary>Safe from the bees, the bear peeks back in and hops for joy, licking its lips.</summary>
+    public void ComeBackHappy(Transform? _TransPos)
+    {
+        if (_TransPos == null) return;
+        ChangeAnim(ANIM_NAME.MimoAnimal_AVT_Walk, true);
+        m_Move = MoveTargetLinear(_TransPos, RUN_SPEED, true, () =>
+        {
+            m_Move = null;
+            ChangeAnim(ANIM_NAME.MimoAnimal_AVT_Choc_Wait, true);
+        });
+    }
+
     // Plays once and calls on when it completes; without the animation the step is skipped, so the game goes on.
     void Then(ANIM_NAME anim, Action? next)
     {

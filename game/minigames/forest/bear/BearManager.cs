@@ -24,7 +24,7 @@ public sealed class BearManager : AnimalManager
     public const float HONEY_FLIGHT = 0.45f;
     public const float BUZZ_VOLUME = 0.5f;
     /// <summary>The show after the bear has run off, before the fade.</summary>
-    public const float CELEBRATION_SECONDS = 2.8f;
+    public const float CELEBRATION_SECONDS = 3.2f;
     public const float CELEBRATION_VOLUME = 0.4f;
 
     public static BearManager? ST_Instance;
@@ -49,6 +49,8 @@ public sealed class BearManager : AnimalManager
     /// <summary>Offset of the bear's mouth from its feet, for the honey's flight.</summary>
     public Vector3 m_MouthOffset = new(80f, 300f, 0f);
     public AudioSource? m_StungSound;
+    /// <summary>Where the bear comes back to for the closing show, at the edge of the path.</summary>
+    public Transform? m_TransPosBack;
     public List<GameObject> m_Celebration = new();
     public List<AudioSource> m_CelebrationSounds = new();
 
@@ -163,6 +165,7 @@ public sealed class BearManager : AnimalManager
     {
         if (statusGame == STATUS_GAME.End) return;
         statusGame = STATUS_GAME.End;
+        if (m_BearControl != null) m_BearControl.ComeBackHappy(m_TransPosBack);
         Celebrate();
         WaitCallAction(CELEBRATION_SECONDS, LoadSceneSTB);
     }

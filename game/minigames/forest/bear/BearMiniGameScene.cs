@@ -28,6 +28,7 @@ public static class BearMiniGameScene
     public static readonly Vector2 HIVE_BOX = new(280f, 340f);
     public static readonly Vector2 HIVE_BOX_OFFSET = new(0f, -160f);
     public static readonly Vector3 RUN_TARGET = new(1600f, BEAR_FEET_Y, 0f);
+    public static readonly Vector3 BACK_TARGET = new(820f, BEAR_FEET_Y, 0f);
     public static readonly Vector3 BEE_TARGET = new(1900f, 80f, 0f);
     public const int BEES = 7;
     public static readonly Vector3 CELEBRATION_CENTER = new(0f, 180f, 0f);
@@ -77,6 +78,9 @@ public static class BearMiniGameScene
         var run = GameObject.Create("RunTarget", stops.transform);
         run.transform.position = RUN_TARGET;
         manager.m_TransPosRun = run.transform;
+        var back = GameObject.Create("BackTarget", stops.transform);
+        back.transform.position = BACK_TARGET;
+        manager.m_TransPosBack = back.transform;
 
         manager.m_BearControl = BuildBear(manager.m_ListTransPosActive[0].position);
         BuildBees(manager);
