@@ -19,6 +19,8 @@ public static class Autoplayers
         [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
         [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
         [BearMiniGameScene.SCENE_NAME] = () => new BearAutoplayer(),
+        [SquirrelMiniGameScene.SCENE_NAME] = () => new SquirrelAutoplayer(),
+        [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

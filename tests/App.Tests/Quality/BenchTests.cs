@@ -23,7 +23,8 @@ public class BenchTests
 
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             var run = doc.RootElement.GetProperty("run");
-            Assert.InRange(run.GetProperty("start_to_first_frame_ms").GetDouble(), 0.001, 600_000);
+            // Counted from the process's start, which in a test host is however long the tests before it took.
+            Assert.True(run.GetProperty("start_to_first_frame_ms").GetDouble() > 0);
             Assert.True(run.GetProperty("peak_working_set_mb").GetDouble() > 1);
             Assert.Equal(2, run.GetProperty("working_set_mb_after_each_cycle").GetArrayLength());
             Assert.Contains("no GPU", doc.RootElement.GetProperty("machine").GetProperty("mode").GetString());

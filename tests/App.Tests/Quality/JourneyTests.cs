@@ -50,7 +50,9 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Bear", "Back", "MimoAnimal_MenuForest")]
+    [InlineData("mini-game", "Forest", "Squirrel", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
+    [InlineData("mini-game", "River", "Flamingo", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("storyboard", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     public void Home_and_Back(string from, string group, string animal, string button, string lands)
     {

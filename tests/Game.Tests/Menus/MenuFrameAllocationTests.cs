@@ -63,6 +63,21 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         return bytes;
     }
 
+    /// <summary>
+    /// Bytes over a window of tapping about. A window that allocated is followed by a second one, which must
+    /// be clean: garbage made every frame shows in both, while a one-off (something a busy machine's
+    /// workers left to this thread once) does not come back.
+    /// </summary>
+    long SteadyTapAbout(AnimalMenuFixture f, Func<int, Vector2>? point = null)
+    {
+        s_Allocating.Clear();
+        long bytes = TapAbout(f, Frames, point);
+        if (bytes == 0) return 0;
+        output.WriteLine($"a first window made garbage once ({Allocating(bytes)}); measuring another");
+        s_Allocating.Clear();
+        return TapAbout(f, Frames, point);
+    }
+
     static AnimalMenuFixture OpenSettled(string scene, out DrawListOnly backend)
     {
         var f = new AnimalMenuFixture();
@@ -84,8 +99,7 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
     {
         using var f = OpenSettled(scene, out var backend);
         TapAbout(f, Frames);
-        s_Allocating.Clear();
-        long bytes = TapAbout(f, Frames);
+        long bytes = SteadyTapAbout(f);
         output.WriteLine($"{scene}: {bytes} B over {Frames} frames, {backend.Items} draw items");
         Assert.True(backend.Items > 20, "the menu drew its animals");
         Assert.Null(f.Controller.m_gMainAnimal);
@@ -98,11 +112,10 @@ public class MenuFrameAllocationTests(ITestOutputHelper output)
         using var f = OpenSettled(GlobalDefine.MIMOANIMAL_MENUFARM, out _);
         var cow = f.Choose("Cow");
         TapAbout(f, Frames);
-        s_Allocating.Clear();
         var eyes = cow.m_gLeftEye!.GetComponent<EyeActivities>()!;
         var pupil = eyes.InnerBlackLeft!.transform.localPosition;
 
-        long bytes = TapAbout(f, Frames, k => new Vector2((0.3f + 0.2f * (k % 4)) * Screen.width, (0.75f - 0.15f * (k % 3)) * Screen.height));
+        long bytes = SteadyTapAbout(f, k => new Vector2((0.3f + 0.2f * (k % 4)) * Screen.width, (0.75f - 0.15f * (k % 3)) * Screen.height));
         output.WriteLine($"waiting for food: {bytes} B over {Frames} frames");
         Assert.Equal(0, cow.m_nCountFeed);
         Assert.NotEqual(pupil, eyes.InnerBlackLeft!.transform.localPosition);

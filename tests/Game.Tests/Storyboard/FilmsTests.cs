@@ -23,6 +23,8 @@ public class FilmsTests
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.BEAR, "stb_bear", "Bear-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.SQUIRREL, "stb_squirrel", "Squirrel-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.FLAMINGO, "stb_flamingo", "Flamingo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
     };
 
     [Theory]

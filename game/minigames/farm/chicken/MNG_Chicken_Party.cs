@@ -14,8 +14,7 @@ public class MNG_Chicken_Party : Behaviour
     public Transform[] badges = Array.Empty<Transform>();
     public Transform[] pieces = Array.Empty<Transform>();
 
-    Vector2[] m_Velocity = Array.Empty<Vector2>();
-    float[] m_Spin = Array.Empty<float>();
+    ConfettiFlight? m_Flight;
     Vector3[] m_BadgeScale = Array.Empty<Vector3>();
     float m_NextBurst;
 
@@ -35,9 +34,8 @@ public class MNG_Chicken_Party : Behaviour
             b.DOScale(s, 0.45f).SetDelay(0.06f * i).SetEase(Ease.OutBack)
                 .OnComplete(() => b.DOScale(s * 1.15f, 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         }
-        m_Velocity = new Vector2[pieces.Length];
-        m_Spin = new float[pieces.Length];
-        foreach (var p in pieces) p.gameObject.SetActive(false);
+        m_Flight = new ConfettiFlight(pieces, GRAVITY);
+        m_Flight.Reset();
         m_NextBurst = 0f;
     }
 
@@ -50,17 +48,7 @@ public class MNG_Chicken_Party : Behaviour
             Burst();
             m_NextBurst = BURST_SECONDS;
         }
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var t = pieces[i];
-            if (!t.gameObject.activeSelf) continue;
-            m_Velocity[i].Y -= GRAVITY * dt;
-            m_Velocity[i].X *= 1f - 0.8f * dt;
-            var p = t.localPosition;
-            t.localPosition = new Vector3(p.X + m_Velocity[i].X * dt, p.Y + m_Velocity[i].Y * dt, p.Z);
-            t.localRotation *= QuaternionUtil.Euler(0f, 0f, m_Spin[i] * dt);
-            if (t.localPosition.Y < -900f) t.gameObject.SetActive(false);
-        }
+        m_Flight?.Step(dt);
     }
 
     // Each burst fires from both lower corners at once, half the pieces from each.
@@ -68,14 +56,10 @@ public class MNG_Chicken_Party : Behaviour
     {
         for (int i = 0; i < pieces.Length; i++)
         {
-            var t = pieces[i];
             float side = i % 2 == 0 ? -1f : 1f;
-            t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -600f, 0f);
-            float ang = Mathf.Deg2Rad * (90f - side * Random.Range(10f, 40f));
-            float speed = Random.Range(1300f, 2000f);
-            m_Velocity[i] = new Vector2(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed);
-            m_Spin[i] = Random.Range(-540f, 540f);
-            t.gameObject.SetActive(true);
+            var from = new Vector3(side * 900f + Random.Range(-60f, 60f), -600f, 0f);
+            float ang = 90f - side * Random.Range(10f, 40f);
+            m_Flight!.Launch(i, from, ang, Random.Range(1300f, 2000f));
         }
     }
 }

@@ -18,8 +18,7 @@ public class MNG_Horse_Celebration : Behaviour
     public Transform? rays;
     public Transform[] pieces = Array.Empty<Transform>();
 
-    Vector2[] m_Velocity = Array.Empty<Vector2>();
-    float[] m_Spin = Array.Empty<float>();
+    ConfettiFlight? m_Flight;
     float m_NextBurst;
     int m_Burst;
 
@@ -40,9 +39,8 @@ public class MNG_Horse_Celebration : Behaviour
             rays.DOKill();
             rays.DOLocalRotate(new Vector3(0f, 0f, -360f), 8f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
         }
-        m_Velocity = new Vector2[pieces.Length];
-        m_Spin = new float[pieces.Length];
-        foreach (var p in pieces) p.gameObject.SetActive(false);
+        m_Flight = new ConfettiFlight(pieces, GRAVITY);
+        m_Flight.Reset();
         m_Burst = 0;
         m_NextBurst = 0f;
     }
@@ -56,17 +54,7 @@ public class MNG_Horse_Celebration : Behaviour
             Burst();
             m_NextBurst = BURST_SECONDS;
         }
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var t = pieces[i];
-            if (!t.gameObject.activeSelf) continue;
-            m_Velocity[i].Y -= GRAVITY * dt;
-            m_Velocity[i].X *= 1f - 0.8f * dt;
-            var p = t.localPosition;
-            t.localPosition = new Vector3(p.X + m_Velocity[i].X * dt, p.Y + m_Velocity[i].Y * dt, p.Z);
-            t.localRotation *= QuaternionUtil.Euler(0f, 0f, m_Spin[i] * dt);
-            if (t.localPosition.Y < -900f) t.gameObject.SetActive(false);
-        }
+        m_Flight?.Step(dt);
     }
 
     // Every burst fires from the left or the right corner in turn, all pieces at once from the middle first.
@@ -74,14 +62,10 @@ public class MNG_Horse_Celebration : Behaviour
     {
         for (int i = 0; i < pieces.Length; i++)
         {
-            var t = pieces[i];
             float side = m_Burst == 0 ? 0f : (m_Burst % 2 == 1 ? -1f : 1f);
-            t.localPosition = new Vector3(side * 850f + Random.Range(-60f, 60f), -450f, 0f);
-            float ang = Mathf.Deg2Rad * (side == 0f ? Random.Range(50f, 130f) : 90f - side * Random.Range(10f, 45f));
-            float speed = Random.Range(1200f, 1900f);
-            m_Velocity[i] = new Vector2(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed);
-            m_Spin[i] = Random.Range(-540f, 540f);
-            t.gameObject.SetActive(true);
+            var from = new Vector3(side * 850f + Random.Range(-60f, 60f), -450f, 0f);
+            float ang = side == 0f ? Random.Range(50f, 130f) : 90f - side * Random.Range(10f, 45f);
+            m_Flight!.Launch(i, from, ang, Random.Range(1200f, 1900f));
         }
         m_Burst++;
     }
