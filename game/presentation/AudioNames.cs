@@ -40,6 +40,8 @@ public static class AudioNames
     // Character sounds fired by animation events.
     public const string GROWL_ANGRY = "Growl-angry";
     public const string BEAR_ROAR_LONG = "Bear-Roar-Long";
+    public const string BEE_BUZZ = "Bee-Buzz";
+    public const string BEAR_EAT = "Bear-Eat";
     public const string FOOTSTEP_SOFT = "Footstep-Soft";
     public const string JUMP_BOING = "Jump-Boing";
     public const string HAPPY_GIGGLE = "Happy-Giggle";

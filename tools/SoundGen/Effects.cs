@@ -30,7 +30,25 @@ public static class Effects
         ("Happy-Giggle", Giggle),
         ("Splash-Small", r => Reverb.AddRoom(Fx.Splash(0.45, 0.7, r), 0.15)),
         ("Scissors-Snip", Snip),
+        ("Bee-Buzz", BeeBuzz),
     ];
+
+    private static float[] BeeBuzz(Rng r)
+    {
+        // A little swarm: five bees, each a buzzing saw tone that wobbles in pitch, swelling in and fading out.
+        double total = 2.6;
+        var o = Synth.Buffer(total);
+        for (int b = 0; b < 5; b++)
+        {
+            double f0 = 190 + 38 * b + r.Range(-8, 8);
+            var pts = new List<double>();
+            for (double t = 0; t <= total; t += 0.07) { pts.Add(t); pts.Add(f0 * (1 + 0.06 * r.Bipolar())); }
+            var amp = new Curve(0, 0, 0.35 + 0.1 * b, 0.55, total - 0.7, 0.5, total, 0);
+            Synth.Add(o, Fx.Tone(total, new Curve(pts.ToArray()), amp, 0.6, 0.45), 0, 0.22);
+        }
+        Synth.Add(o, Fx.Noise(total, Curve.Const(2400), 3, new Curve(0, 0, 0.4, 0.12, total - 0.6, 0.1, total, 0), r), 0);
+        return o;
+    }
 
     private static float[] Snip(Rng r)
     {

@@ -51,6 +51,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Farm", "Pig", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
+    [InlineData("mini-game", "Forest", "Bear", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Squirrel", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("mini-game", "River", "Flamingo", "Back", "MimoAnimal_MenuRiver")]

@@ -24,6 +24,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.PIG, "stb_pig", "Pig-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.BEAR, "stb_bear", "Bear-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.SQUIRREL, "stb_squirrel", "Squirrel-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.FLAMINGO, "stb_flamingo", "Flamingo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.TURTLE, "stb_turtle", "Turtle-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
