@@ -21,6 +21,7 @@ public sealed class MenuAnimals : Behaviour, IPointerDownHandler, IPointerUpHand
     public const float GLIDE_SPEED = 750f;
     public const float GLIDE_CLOSE = 0.5f;
     public const float SCENE_CHANGE_DELAY = 6f;
+    public const float NAME_AFTER_FEEDS_DELAY = 0.8f;
     public const string EYE_BONE_LEFT = "MATTRAI";
     public const string EYE_BONE_RIGHT = "MATPHAI";
     public static readonly Vector3 NAME_LABEL_POSITION = new(0f, -400f, 0f);
@@ -432,11 +433,14 @@ public sealed class MenuAnimals : Behaviour, IPointerDownHandler, IPointerUpHand
         IsLeaving = true;
         NameLabel = MakeNameLabel();
         RequestAnimation(_animals_chose_, true);
-        VoiceName();
         yield return WaitForEndOfFrame.Instance;
         yield return WaitForEndOfFrame.Instance;
         ClearWaterSlots();
-        yield return new WaitForSeconds(SCENE_CHANGE_DELAY);
+        // The "chose" loop opens with the animal's call, on top of the last bite: the name waits for them
+        // rather than piling a third loud sound onto the mix.
+        yield return new WaitForSeconds(NAME_AFTER_FEEDS_DELAY);
+        VoiceName();
+        yield return new WaitForSeconds(SCENE_CHANGE_DELAY - NAME_AFTER_FEEDS_DELAY);
         ChangeScene();
     }
 
