@@ -18,6 +18,7 @@ public static class Autoplayers
         [MonkeyMiniGameScene.SCENE_NAME] = () => new MonkeyAutoplayer(),
         [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
         [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
+        [MNG_Frog_Scene.SCENE_NAME] = () => new FrogAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

@@ -50,6 +50,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
+    [InlineData("mini-game", "River", "Frog", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("storyboard", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     public void Home_and_Back(string from, string group, string animal, string button, string lands)
     {
