@@ -22,6 +22,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.CHICKEN, "stb_chicken", "Chicken-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.FROG, "stb_frog", "Frog-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
     };
 
     [Theory]
