@@ -10,7 +10,7 @@ from kit import OL, W, WD, st, cloud
 from props import Doc, star, blob
 
 FOLDER = os.path.join("minigames", "frog")
-X0, X1 = -1150, 2750         # the camera pans from x 0 to x 1560; each screen shows ±1024 around it
+X0, X1 = -1400, 3000         # the camera pans from x 0 to x 1560; a 39:18 screen shows ±1250 around it
 Y0, Y1 = -800, 800
 SHORE = -40                  # svg y of the far shore line (world y 40)
 
