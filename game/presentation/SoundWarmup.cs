@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MimoAnimal.Engine.Audio;
 
 namespace MimoAnimal.Game;
@@ -19,7 +20,8 @@ public static class SoundWarmup
     static readonly object s_Gate = new();
     static AudioClipLibrary? s_Started;
     static Thread[] s_Workers = [];
-    static int s_Decoded;
+    // One count per start: an old runtime's worker finishing its last clip must not count for the new one.
+    static StrongBox<int> s_Decoded = new();
     static CancellationTokenSource s_Stop = new();
 
     // A new runtime (a test's) stops the old one's workers after the clip in hand.
@@ -37,7 +39,7 @@ public static class SoundWarmup
     public static bool Enabled { get; set; } = true;
 
     /// <summary>Clips the last warm-up decoded (the others were decoded by the game first).</summary>
-    public static int Decoded => Volatile.Read(ref s_Decoded);
+    public static int Decoded => Volatile.Read(ref s_Decoded.Value);
 
     /// <summary>Starts the workers for the current runtime's sounds, once per runtime.</summary>
     public static void Start()
@@ -52,11 +54,12 @@ public static class SoundWarmup
             stop = s_Stop.Token;
         }
         var queue = new Queue<string>(Order(library.Names));
-        s_Decoded = 0;
+        var decoded = new StrongBox<int>();
+        s_Decoded = decoded;
         var workers = new Thread[WORKERS];
         for (int i = 0; i < workers.Length; i++)
         {
-            workers[i] = new Thread(() => Warm(library, queue, stop))
+            workers[i] = new Thread(() => Warm(library, queue, decoded, stop))
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
@@ -84,7 +87,7 @@ public static class SoundWarmup
             .ToList();
     }
 
-    static void Warm(AudioClipLibrary library, Queue<string> queue, CancellationToken stop)
+    static void Warm(AudioClipLibrary library, Queue<string> queue, StrongBox<int> decoded, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
@@ -94,7 +97,7 @@ public static class SoundWarmup
                 if (!queue.TryDequeue(out var next)) return;
                 name = next;
             }
-            if (library.Warm(name)) Interlocked.Increment(ref s_Decoded);
+            if (library.Warm(name)) Interlocked.Increment(ref decoded.Value);
         }
     }
 }

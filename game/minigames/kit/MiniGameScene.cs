@@ -71,4 +71,15 @@ public static class MiniGameScene
         var store = Runtime.Current.Resources;
         if (!store.Exists(UIOverlayTemplate.PATH)) UIOverlayTemplate.Register(store);
     }
+
+    /// <summary>The games' hint hand and its widening press rings, drawn at <paramref name="sortingOrder"/>.</summary>
+    public static Hand_Tutorial HintHand(int sortingOrder)
+    {
+        var parent = new GameObject("HandTutorial");
+        var frames = new Sprite?[8];
+        for (int i = 0; i < frames.Length; i++)
+            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
+        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
+            frames, sortingOrder);
+    }
 }

@@ -90,7 +90,7 @@ public static class MNG_Chicken_Scene
         (hen.egg1, hen.egg2, hen.egg3, hen.egg4) = (eggs[0], eggs[1], eggs[2], eggs[3]);
         (hen.m_eggPos1, hen.m_eggPos2, hen.m_eggPos3, hen.m_eggPos4) = (places[0], places[1], places[2], places[3]);
 
-        hen.m_HandTutorial = MakeHand();
+        hen.m_HandTutorial = MiniGameScene.HintHand(ORDER_HAND);
         hen.m_Party = BuildParty();
         henGo.SetActive(true);
     }
@@ -157,17 +157,6 @@ public static class MNG_Chicken_Scene
         }
         party.pieces = pieces;
         return go;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, ORDER_HAND);
     }
 
     static Transform Marker(string name, Vector3 position)

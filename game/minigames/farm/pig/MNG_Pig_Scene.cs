@@ -86,7 +86,7 @@ public static class MNG_Pig_Scene
         }
         (c.m_Pig01, c.m_Pig02, c.m_Pig03) = (pigs[0], pigs[1], pigs[2]);
 
-        c.m_HandTutorial = MakeHand();
+        c.m_HandTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         c.m_gParty = BuildParty();
         c.m_sfxTrumpet = Source(go, AudioNames.VICTORY_TRUMPET, TRUMPET_VOLUME);
         c.m_sfxCheer = Source(go, AudioNames.CHEERING, CHEER_VOLUME);
@@ -188,17 +188,6 @@ public static class MNG_Pig_Scene
         }
         party.m_Pieces = pieces;
         return fx;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, string name, float volume)

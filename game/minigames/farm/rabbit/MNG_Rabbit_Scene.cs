@@ -61,7 +61,7 @@ public static class MNG_Rabbit_Scene
         var control = controlGo.AddComponent<MNG_Rabbit_Control>();
         control.m_Rabbit = rabbit;
         (control.m_Carrot01, control.m_Carrot02, control.m_Carrot03, control.m_Carrot04) = (carrots[0], carrots[1], carrots[2], carrots[3]);
-        control.m_HandTutorial = MakeHand();
+        control.m_HandTutorial = MiniGameScene.HintHand(ORDER_HAND);
         control.m_Party = BuildParty();
         controlGo.SetActive(true);
     }
@@ -167,16 +167,5 @@ public static class MNG_Rabbit_Scene
         }
         party.pieces = pieces;
         return go;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, ORDER_HAND);
     }
 }

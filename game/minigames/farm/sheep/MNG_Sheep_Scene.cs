@@ -67,7 +67,7 @@ public static class MNG_Sheep_Scene
         for (int i = 0; i < 3; i++) sheep[i] = BuildSheep(i, c.m_Scissor);
         (c.m_Sheep01, c.m_Sheep02, c.m_Sheep03) = (sheep[0], sheep[1], sheep[2]);
 
-        c.m_HandTutorial = MakeHand();
+        c.m_HandTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         c.m_gParty = BuildParty();
         foreach (var (name, volume) in PARTY_SOUNDS) c.m_PartySounds.Add(Source(go, name, volume));
         go.SetActive(true);
@@ -190,17 +190,6 @@ public static class MNG_Sheep_Scene
         }
         party.m_Pieces = pieces;
         return fx;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, string name, float volume)

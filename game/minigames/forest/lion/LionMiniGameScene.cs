@@ -72,7 +72,7 @@ public static class LionMiniGameScene
         game.BtnSelectList.Add(comb);
         game.m_ToolOutSound = Source(game.gameObject, SOUND_TOOL_OUT, 0.5f);
 
-        var handTutorial = MakeHand();
+        var handTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         game.m_HandTutorial = handTutorial;
         game.hand = handTutorial.gameObject;
         game.hand.SetActive(false);
@@ -205,17 +205,6 @@ public static class LionMiniGameScene
         item.pickSound = Source(go, SOUND_PICK, 0.5f);
         holder.SetActive(was);
         return item;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, string name, float volume)

@@ -78,7 +78,7 @@ public static class SquirrelMiniGameScene
         for (int i = 0; i < FOODS.Length; i++)
             game.BtnSelectList.Add(Food(foods, i, FOODS[i].type, FOODS[i].at));
 
-        var handTutorial = MakeHand();
+        var handTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         game.m_HandTutorial = handTutorial;
 
         var party = GameObject.Create("Celebration", game.transform);
@@ -168,17 +168,6 @@ public static class SquirrelMiniGameScene
         animator.runtimeAnimatorController = SquirrelAnimations.Heap(name, at);
         go.SetActive(true);
         return animator;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, string name, float volume)

@@ -71,7 +71,7 @@ public static class MNG_AlligatorScene
             star.SetActive(false);
             game.m_Celebration.Add(star);
         }
-        game.m_HandTut = MakeHand();
+        game.m_HandTut = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         foreach (var (name, volume) in SOUNDS_CELEBRATION) game.m_CelebrationSounds.Add(Source(game.gameObject, name, volume));
 
     }
@@ -176,17 +176,6 @@ public static class MNG_AlligatorScene
             sprayer.waterTears.Add(drop.AddComponent<ObjectTrigger2D>());
         }
         return sprayer;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioClip? Clip(string name) => AudioClipLibrary.Find(name);

@@ -91,7 +91,7 @@ public static class MNG_FlamingoScene
 
         BuildParty(game);
         foreach (var (name, volume, delay) in PARTY_SOUNDS) game.m_PartySounds.Add((Source(go, name, volume), delay));
-        game.m_HandTutorial = MakeHand();
+        game.m_HandTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         go.SetActive(true);
     }
 
@@ -152,17 +152,6 @@ public static class MNG_FlamingoScene
         }
         var player = go.AddComponent<StbSoundPlayer>();
         player.p_audioController = sounds;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, string name, float volume)

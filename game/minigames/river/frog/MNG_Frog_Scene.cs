@@ -58,7 +58,7 @@ public static class MNG_Frog_Scene
         var frog = BuildFrog();
         frog.m_Manager = control;
         control.m_Frog = frog;
-        control.m_HandTutorial = MakeHand();
+        control.m_HandTutorial = MiniGameScene.HintHand(ORDER_HAND);
         control.m_Party = BuildParty();
         controlGo.SetActive(true);
     }
@@ -120,16 +120,5 @@ public static class MNG_Frog_Scene
             party.badges.Add(badge.gameObject);
         }
         return party;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, ORDER_HAND);
     }
 }

@@ -110,7 +110,7 @@ public static class MNG_HippoScene
             star.SetActive(false);
             hippo.m_Celebration.Add(star);
         }
-        hippo.m_HandTutorial = MakeHand();
+        hippo.m_HandTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
     }
 
     static MNG_Hippo BuildHippo()
@@ -162,16 +162,5 @@ public static class MNG_HippoScene
         p.dragLayer = ORDER_DRAGGED;
         p.jumpPower = 260f;
         return p;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 }

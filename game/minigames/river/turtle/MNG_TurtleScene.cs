@@ -54,7 +54,7 @@ public static class MNG_TurtleScene
         var turtles = new MNG_Turtle[TURTLES.Length];
         for (int i = 0; i < TURTLES.Length; i++) turtles[i] = BuildTurtle(i, call, pop);
         (c.m_Turtle01, c.m_Turtle02, c.m_Turtle03, c.m_Turtle04) = (turtles[0], turtles[1], turtles[2], turtles[3]);
-        c.m_HandTutorial = MakeHand();
+        c.m_HandTutorial = MiniGameScene.HintHand(AnimalMenuScenes.ORDER_HAND);
         c.m_Party = BuildParty();
         ctrlGo.SetActive(true);
     }
@@ -127,17 +127,6 @@ public static class MNG_TurtleScene
             party.stars.Add(star.gameObject);
         }
         return party;
-    }
-
-    // The shared hint hand and its press rings, over everything in the scene.
-    static Hand_Tutorial MakeHand()
-    {
-        var parent = new GameObject("HandTutorial");
-        var frames = new Sprite?[8];
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = AnimalMenuArt.Group("art/ui/touch-ring", "ring", 0.35f + 0.6f * i / (frames.Length - 1), 1f);
-        return Hand_Tutorial.Create(parent.transform, AnimalMenuArt.Group("art/ui/hand", "hand", AnimalMenuScenes.HAND_SCALE, 1f),
-            frames, AnimalMenuScenes.ORDER_HAND);
     }
 
     static AudioSource Source(GameObject go, AudioClip? clip, float volume)
