@@ -131,9 +131,16 @@ public sealed class GameObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-            if (!c.IsDestroyed && c is T t) list.Add(t);
+        GetComponents(list);
         return list.ToArray();
+    }
+
+    /// <summary>The components of type T into <paramref name="results"/> (cleared first): no garbage, for per-frame callers.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in _components)
+            if (!c.IsDestroyed && c is T t) results.Add(t);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -169,4 +169,28 @@ public class AnimatorTests
         host.StepSeconds(1f);
         Assert.Equal(0f, sr.color.a);
     }
+
+    [Fact]
+    public void A_looping_fade_of_two_sprites_makes_no_garbage_a_frame()
+    {
+        using var host = new TestHost();
+        var go = new GameObject("Glow");
+        var a = go.AddComponent<SpriteRenderer>();
+        var b = go.AddComponent<SpriteRenderer>();
+        var ctrl = new AnimatorController("Glow");
+        var clip = new AnimationClip("Pulse") { isLooping = true, length = 1f }
+            .AddCurve("", AnimatedProperty.Alpha, AnimationCurve.Linear(0, 0.2f, 1, 1f))
+            .AddCurve("", AnimatedProperty.ColorR, AnimationCurve.Linear(0, 1f, 1, 0.5f));
+        ctrl.AddState("Pulse", clip);
+        go.AddComponent<Animator>().runtimeAnimatorController = ctrl;
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Both renderers follow the curves, and nothing was allocated on the way.
+        Assert.Equal(a.color.a, b.color.a);
+        Assert.InRange(a.color.a, 0.2f, 1f);
+        Assert.True(a.color.r < 1f);
+        Assert.Equal(0, made);
+    }
 }

@@ -349,9 +349,13 @@ public sealed class Animator : Behaviour
         }
     }
 
+    // Animators run on the game thread only: one list serves them all, so a fade makes no garbage each frame.
+    static readonly List<IColorTarget> s_ColorTargets = [];
+
     static void SetColor(GameObject go, AnimatedProperty p, float v)
     {
-        foreach (var c in go.GetComponents<IColorTarget>())
+        go.GetComponents(s_ColorTargets);
+        foreach (var c in s_ColorTargets)
         {
             var col = c.color;
             switch (p)

@@ -48,6 +48,17 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
         }
     }
 
+    // Asked every frame: the fields one by one, not through the enumerator, which would make garbage.
+    MNG_Mouse_Thoc? BreathingPile()
+    {
+        if (m_Thoc01 != null && m_Thoc01.IsBreathing) return m_Thoc01;
+        if (m_Thoc02 != null && m_Thoc02.IsBreathing) return m_Thoc02;
+        if (m_Thoc03 != null && m_Thoc03.IsBreathing) return m_Thoc03;
+        if (m_Thoc04 != null && m_Thoc04.IsBreathing) return m_Thoc04;
+        if (m_Thoc05 != null && m_Thoc05.IsBreathing) return m_Thoc05;
+        return null;
+    }
+
     /// <summary>Every sound the game asks the sound manager for, by name (a recording hook for checks).</summary>
     public event Action<string>? SoundPlayed;
 
@@ -126,7 +137,7 @@ public sealed class MNG_Mouse_Ctrler : AnimalManager
     protected override void Update()
     {
         if (m_Hand == null || m_isMouseMoving || m_Partying) return;
-        var breathing = Piles.FirstOrDefault(t => t.IsBreathing);
+        var breathing = BreathingPile();
         if (breathing == null)
         {
             m_IdleBreathing = 0f;
