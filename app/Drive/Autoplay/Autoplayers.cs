@@ -25,6 +25,7 @@ public static class Autoplayers
         [MNG_HippoScene.SCENE_NAME] = () => new HippoAutoplayer(),
         [MNG_Rabbit_Scene.SCENE_NAME] = () => new RabbitAutoplayer(),
         [MNG_Pig_Scene.SCENE_NAME] = () => new PigAutoplayer(),
+        [MNG_Cow_Scene.SCENE_NAME] = () => new CowAutoplayer(),
         [MNG_Frog_Scene.SCENE_NAME] = () => new FrogAutoplayer(),
     };
 

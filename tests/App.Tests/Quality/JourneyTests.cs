@@ -49,6 +49,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Farm", "Sheep", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Rabbit", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Farm", "Pig", "Back", "MimoAnimal_MenuFarm")]
+    [InlineData("mini-game", "Farm", "Cow", "Back", "MimoAnimal_MenuFarm")]
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Bear", "Back", "MimoAnimal_MenuForest")]

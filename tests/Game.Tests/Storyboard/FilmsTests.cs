@@ -22,6 +22,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.CHICKEN, "stb_chicken", "Chicken-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.RABBIT, "stb_rabbit", "Rabbit-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.PIG, "stb_pig", "Pig-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
+        { ENumCollection.ANIMAL.COW, "stb_cow", "Cow-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.BEAR, "stb_bear", "Bear-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
