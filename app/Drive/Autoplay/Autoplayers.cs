@@ -11,6 +11,7 @@ public static class Autoplayers
         [MNG_Horse_Scene.SCENE_NAME] = () => new HorseAutoplayer(),
         [MNG_Sheep_Scene.SCENE_NAME] = () => new SheepAutoplayer(),
         [LionMiniGameScene.SCENE_NAME] = () => new LionAutoplayer(),
+        [WoodpeckerMiniGameScene.SCENE_NAME] = () => new WoodpeckerAutoplayer(),
         [ParrotMiniGameScene.SCENE_NAME] = () => new ParrotAutoplayer(),
         [MNG_Dog_Scene.SCENE_NAME] = () => new DogAutoplayer(),
         [MNG_Cat_Scene.SCENE_NAME] = () => new CatAutoplayer(),

@@ -54,6 +54,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Bear", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Squirrel", "Back", "MimoAnimal_MenuForest")]
+    [InlineData("mini-game", "Forest", "Woodpecker", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("mini-game", "River", "Flamingo", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("mini-game", "River", "Turtle", "Back", "MimoAnimal_MenuRiver")]

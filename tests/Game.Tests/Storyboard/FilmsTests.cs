@@ -27,6 +27,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.BEAR, "stb_bear", "Bear-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.SQUIRREL, "stb_squirrel", "Squirrel-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.WOODPECKER, "stb_woodpecker", "Woodpecker-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.FLAMINGO, "stb_flamingo", "Flamingo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.TURTLE, "stb_turtle", "Turtle-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.HIPPO, "stb_hippo", "Hippo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },

@@ -159,7 +159,7 @@ public class StoryboardSceneTests
         var (host, memory) = StoryboardTestKit.HostWithGameAssets();
         using var __ = host;
         // An entry with no film made yet.
-        GameManagerAnimals.Instance.AnimalName = ENumCollection.ANIMAL.WOODPECKER;
+        GameManagerAnimals.Instance.AnimalName = ENumCollection.ANIMAL.ELEPHANT;
         GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
         host.Register("Before", _ => { });
         host.LoadScene("Before");
