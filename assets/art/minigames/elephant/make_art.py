@@ -61,33 +61,33 @@ far = []
 for i in range(-11, 12):
     x = i * 160 + (i % 2) * 50
     h = 150 + (i * 41 % 80)
-    far.append(f'<rect x="{x-13}" y="{40-h}" width="26" height="{h}" fill="#8aae76"/>')
-    far.append(blob(x, 40 - h - 55, 90 + (i * 17 % 30), 8, 24, "#97cc82" if i % 2 else "#84c070", False, i * 0.5))
-hill = ['<path d="M -1800,-20 Q -1200,-110 -600,-40 Q 0,30 600,-50 Q 1200,-120 1800,-30 L 1800,800 L -1800,800 Z" fill="url(#g-hill)"/>']
-ground = ['<path d="M -1800,60 Q 0,30 1800,60 L 1800,800 L -1800,800 Z" fill="url(#g-grass)"/>',
+    far.append(f'<rect x="{x-13}" y="{-10-h}" width="26" height="{h}" fill="#8aae76"/>')
+    far.append(blob(x, -10 - h - 55, 90 + (i * 17 % 30), 8, 24, "#97cc82" if i % 2 else "#84c070", False, i * 0.5))
+hill = ['<path d="M -1800,-70 Q -1200,-160 -600,-90 Q 0,-20 600,-100 Q 1200,-170 1800,-80 L 1800,800 L -1800,800 Z" fill="url(#g-hill)"/>']
+ground = ['<path d="M -1800,10 Q 0,-20 1800,10 L 1800,800 L -1800,800 Z" fill="url(#g-grass)"/>',
           # The sandy path the elephant walks along, behind the field.
-          f'<path d="M -1800,190 Q -900,170 0,185 Q 900,200 1800,185 L 1800,300 Q 900,320 0,305 Q -900,290 -1800,310 Z"{st(WD, fill="url(#g-path)")}/>',
+          f'<path d="M -1800,150 Q -900,130 0,145 Q 900,160 1800,145 L 1800,260 Q 900,280 0,265 Q -900,250 -1800,270 Z"{st(WD, fill="url(#g-path)")}/>',
           # The tilled field the shoots stand in: a long bed of soil with furrows.
-          f'<path d="M -1800,440 Q -900,415 0,430 Q 900,445 1800,425 L 1800,740 Q 900,765 0,750 Q -900,735 -1800,755 Z"{st(WD, fill="url(#g-soil)")}/>']
-for k in range(4):
-    y = 490 + k * 65
+          f'<path d="M -1800,340 Q -900,315 0,330 Q 900,345 1800,325 L 1800,820 L -1800,820 Z"{st(WD, fill="url(#g-soil)")}/>']
+for k in range(6):
+    y = 390 + k * 70
     ground.append(f'<path d="M -1780,{y} Q -900,{y-20} 0,{y} Q 900,{y+20} 1780,{y}" fill="none" stroke="#7d5230" stroke-width="9" stroke-linecap="round" stroke-opacity="0.6"/>')
-for x, y in ((-1300, 240), (-700, 260), (-60, 250), (650, 235), (1350, 255)):
+for x, y in ((-1300, 200), (-700, 220), (-60, 210), (650, 195), (1350, 215)):
     ground.append(f'<ellipse cx="{x}" cy="{y}" rx="24" ry="12" fill="#d9b27a"/>')
 for i in range(-14, 15):
     x = i * 125 + (i % 3) * 25
-    y = 350 + (i * 47 % 50)
+    y = 290 + (i * 47 % 30)
     ground.append(f'<path d="M {x},{y} q 8,-34 16,0 q 8,-26 16,0" fill="none" stroke="#5c9f42" stroke-width="8" stroke-linecap="round"/>')
-for x, y, c in ((-1500, 380, "#ff8fb1"), (-900, 370, "#fff07a"), (-260, 390, "#ffffff"), (420, 375, "#ff8fb1"), (1000, 385, "#fff07a"), (1560, 370, "#ffffff")):
+for x, y, c in ((-1500, 300, "#ff8fb1"), (-900, 292, "#fff07a"), (-260, 305, "#ffffff"), (420, 296, "#ff8fb1"), (1000, 302, "#fff07a"), (1560, 294, "#ffffff")):
     ground.append(''.join(f'<circle cx="{x + 14*math.cos(a*math.pi/2.5):.0f}" cy="{y + 14*math.sin(a*math.pi/2.5):.0f}" r="11" fill="{c}"{st(4)}/>' for a in range(5))
                   + f'<circle cx="{x}" cy="{y}" r="8" fill="#ffb43a"/>')
 # A fence behind the path, so the place reads as a little farm in the forest.
 fence = []
 for i in range(-18, 19):
     x = i * 100
-    fence.append(f'<rect x="{x-12}" y="30" width="24" height="110" rx="8"{st(6, fill="#d9a86a")}/>')
-fence.append(f'<rect x="-1800" y="55" width="3600" height="20" rx="8"{st(6, fill="#e6b97a")}/>')
-fence.append(f'<rect x="-1800" y="100" width="3600" height="20" rx="8"{st(6, fill="#e6b97a")}/>')
+    fence.append(f'<rect x="{x-12}" y="-20" width="24" height="110" rx="8"{st(6, fill="#d9a86a")}/>')
+fence.append(f'<rect x="-1800" y="5" width="3600" height="20" rx="8"{st(6, fill="#e6b97a")}/>')
+fence.append(f'<rect x="-1800" y="50" width="3600" height="20" rx="8"{st(6, fill="#e6b97a")}/>')
 svg(os.path.join(HERE, "elephant-field.svg"), "the field", (-1800, -800, 3600, 1600), defs,
     [("sky", sky), ("far", far), ("hill", hill), ("ground", ground), ("fence", fence)])
 

@@ -20,16 +20,16 @@ public static class ElephantMiniGameScene
 
     public const float ELEPHANT_SCALE = 0.95f;
     /// <summary>The elephant walks the path behind the field, so it never hides a shoot.</summary>
-    public const float ELEPHANT_FEET_Y = -250f;
+    public const float ELEPHANT_FEET_Y = -200f;
     /// <summary>Seconds the skeleton takes to blend one move into the next, so the trunk never jumps.</summary>
     public const float ANIMATION_MIX = 0.18f;
     /// <summary>The tip of the trunk in the trunk bone's space, where the water comes out.</summary>
     public static readonly Vector3 NOZZLE = new(118f, -150f, 0f);
 
-    public static readonly float[] SHOOT_X = [-190f, 150f, 490f, 830f];
-    public static readonly float[] SHOOT_Y = [-640f, -610f, -645f, -615f];
+    public static readonly float[] SHOOT_X = [-160f, 180f, 520f, 860f];
+    public static readonly float[] SHOOT_Y = [-520f, -495f, -525f, -500f];
     /// <summary>The elephant stands this far left of a shoot, so its raised trunk's stream lands on it.</summary>
-    public const float STAND_FROM_SHOOT = 490f;
+    public const float STAND_FROM_SHOOT = 540f;
     /// <summary>The young shoot is the grown cane's picture at this scale (the sprout drawn to match it).</summary>
     public const float YOUNG_SCALE = 0.35f;
     public const float GROWN_SCALE = 0.7f;
@@ -39,8 +39,8 @@ public static class ElephantMiniGameScene
     public static readonly Vector2 SHOOT_BOX = new(280f, 300f);
     public static readonly Vector2 SHOOT_BOX_OFFSET = new(0f, 110f);
 
-    public static readonly Vector3 BUCKET_STAND = new(-700f, ELEPHANT_FEET_Y, 0f);
-    public static readonly Vector3 BUCKET = new(-385f, -300f, 0f);
+    public static readonly Vector3 BUCKET_STAND = new(-720f, ELEPHANT_FEET_Y, 0f);
+    public static readonly Vector3 BUCKET = new(-405f, -250f, 0f);
     public static readonly Vector3 CELEBRATION_CENTER = new(0f, 200f, 0f);
     public const int DROPS = 30;
     public const int SPARKLES = 7;
