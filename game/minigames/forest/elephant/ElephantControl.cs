@@ -30,6 +30,8 @@ public sealed class ElephantControl : AnimalControl
     public const float SPRAY_UNTIL = 2.2f;
     /// <summary>Seconds into the suck at which the bucket is empty.</summary>
     public const float BUCKET_EMPTY_AT = 1.1f;
+    /// <summary>The skeleton track that holds the trunk up over the walk.</summary>
+    public const int WATER_TRACK = 1;
 
     /// <summary>The stream of drops from the trunk; the scene makes it.</summary>
     public ElephantSpray? m_Spray;
@@ -106,9 +108,11 @@ public sealed class ElephantControl : AnimalControl
         if (m_AnimControl == null || Target == null || m_Celebrating) return;
         m_AnimControl.p_Action = null;
         ChangeAnim(ANIM_NAME.MimoAnimal_ATV_Walk, true);
+        HoldWater(true);
         m_Move = MoveTarget(Target, WALK_SPEED, true, () =>
         {
             m_Move = null;
+            HoldWater(false);
             Spray(m_SprayAim, ActionGrow, OnComplete);
         });
     }
@@ -143,9 +147,25 @@ public sealed class ElephantControl : AnimalControl
         m_Move?.Kill();
         m_Move = null;
         if (m_Spray != null) m_Spray.Clear();
+        HoldWater(false);
         if (m_AnimControl != null) m_AnimControl.p_Action = null;
         RotateRight();
         ChangeAnim(ANIM_NAME.MimoAnimal_ATV_Fun, true);
+    }
+
+    // On the way to the shoot the trunk stays curled round its water: the holding pose over the walk, on a
+    // second track. Let go, the trunk keeps that pose until the spray (which starts from it) takes over.
+    void HoldWater(bool on)
+    {
+        var state = m_AnimControl != null && m_AnimControl.p_Skele != null ? m_AnimControl.p_Skele.AnimationState : null;
+        if (state is null) return;
+        if (!on)
+        {
+            state.ClearTrack(WATER_TRACK);
+            return;
+        }
+        if (m_AnimControl!.p_Skele!.Skeleton?.Data.FindAnimation(nameof(ANIM_NAME.MimoAnimal_ATV_HutNuoc_Wait)) is null) return;
+        state.SetAnimation(WATER_TRACK, nameof(ANIM_NAME.MimoAnimal_ATV_HutNuoc_Wait), true);
     }
 
     protected override void OnDestroy()
