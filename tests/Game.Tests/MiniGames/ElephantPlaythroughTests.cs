@@ -203,7 +203,7 @@ public class ElephantPlaythroughTests(ITestOutputHelper output)
         Assert.True(f.StepUntil(() => spray.DropsInAir == 0, 1f), $"{spray.DropsInAir} drops still flying");
         f.Wait(0.5f);
         Assert.Equal(0, spray.DropsInAir);
-        Assert.All(spray.m_Drops, d => Assert.False(d.gameObject.activeSelf));
+        Assert.All(spray.m_Drops.Concat(spray.m_Splashes), d => Assert.False(d.gameObject.activeSelf));
     }
 
     [Theory]

@@ -43,6 +43,7 @@ public static class ElephantMiniGameScene
     public static readonly Vector3 BUCKET = new(-405f, -250f, 0f);
     public static readonly Vector3 CELEBRATION_CENTER = new(0f, 200f, 0f);
     public const int DROPS = 30;
+    public const int SPLASHES = 12;
     public const int SPARKLES = 7;
 
     // Leaves along the cane: where on it (cane units), their turn and side, and size.
@@ -240,6 +241,12 @@ public static class ElephantMiniGameScene
             var drop = ElephantArt.Show(go, "Drop" + i, ElephantArt.PROPS, "drop", ORDER_DROP);
             drop.gameObject.SetActive(false);
             spray.m_Drops.Add(drop.transform);
+        }
+        for (int i = 0; i < SPLASHES; i++)
+        {
+            var splash = ElephantArt.Show(go, "Splash" + i, ElephantArt.PROPS, "drop", ORDER_DROP);
+            splash.gameObject.SetActive(false);
+            spray.m_Splashes.Add(splash.transform);
         }
         go.SetActive(true);
         return spray;

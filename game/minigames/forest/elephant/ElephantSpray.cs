@@ -16,14 +16,23 @@ public sealed class ElephantSpray : Behaviour
     public const float SPREAD = 70f;
     /// <summary>How thick the stream is in the middle of its flight.</summary>
     public const float WIDTH = 28f;
+    /// <summary>The bounce of the little drops where the water lands.</summary>
+    public const float SPLASH_SPEED = 260f;
+    public const float SPLASH_GRAVITY = 1400f;
+    public const float SPLASH_SECONDS = 0.4f;
 
     public List<Transform> m_Drops = new();
+    /// <summary>Little drops that bounce up off the shoot where the stream lands.</summary>
+    public List<Transform> m_Splashes = new();
     /// <summary>Where the water comes out: a point on the trunk's tip that follows its bone.</summary>
     public Transform? m_Nozzle;
 
     Vector3 m_Target;
     float[] m_Phase = Array.Empty<float>();
     float[] m_Lane = Array.Empty<float>();
+    Vector2[] m_SplashVelocity = Array.Empty<Vector2>();
+    float[] m_SplashLife = Array.Empty<float>();
+    int m_NextSplash;
     bool m_Emitting;
     int m_InAir;
 
@@ -36,6 +45,11 @@ public sealed class ElephantSpray : Behaviour
 
     void Prepare()
     {
+        if (m_SplashLife.Length != m_Splashes.Count)
+        {
+            m_SplashVelocity = new Vector2[m_Splashes.Count];
+            m_SplashLife = new float[m_Splashes.Count];
+        }
         if (m_Phase.Length == m_Drops.Count) return;
         m_Phase = new float[m_Drops.Count];
         m_Lane = new float[m_Drops.Count];
@@ -64,6 +78,8 @@ public sealed class ElephantSpray : Behaviour
     {
         m_Emitting = false;
         foreach (var d in m_Drops) d.gameObject.SetActive(false);
+        foreach (var d in m_Splashes) d.gameObject.SetActive(false);
+        Array.Clear(m_SplashLife);
         m_InAir = 0;
     }
 
@@ -80,7 +96,8 @@ public sealed class ElephantSpray : Behaviour
             float p = m_Phase[i] + dt;
             if (p >= FLIGHT)
             {
-                // Landed: out again from the trunk while the spray runs, else it is gone.
+                // Landed: a splash where it hit; out again from the trunk while the spray runs, else it is gone.
+                if (go.activeSelf) Splash(t.position);
                 if (!m_Emitting)
                 {
                     if (go.activeSelf) go.SetActive(false);
@@ -112,6 +129,41 @@ public sealed class ElephantSpray : Behaviour
             t.localScale = new Vector3(size, size, 1f);
         }
         m_InAir = inAir;
+        StepSplashes(dt);
+    }
+
+    void Splash(Vector3 at)
+    {
+        if (m_Splashes.Count == 0) return;
+        int i = m_NextSplash;
+        m_NextSplash = (m_NextSplash + 1) % m_Splashes.Count;
+        var t = m_Splashes[i];
+        t.position = at;
+        float side = Random.Range(-1f, 1f);
+        m_SplashVelocity[i] = new Vector2(side * SPLASH_SPEED * 0.6f, SPLASH_SPEED * Random.Range(0.6f, 1f));
+        m_SplashLife[i] = SPLASH_SECONDS;
+        t.localScale = new Vector3(0.5f, 0.5f, 1f);
+        t.gameObject.SetActive(true);
+    }
+
+    void StepSplashes(float dt)
+    {
+        for (int i = 0; i < m_Splashes.Count; i++)
+        {
+            if (m_SplashLife[i] <= 0f) continue;
+            var t = m_Splashes[i];
+            m_SplashLife[i] -= dt;
+            if (m_SplashLife[i] <= 0f)
+            {
+                t.gameObject.SetActive(false);
+                continue;
+            }
+            m_SplashVelocity[i].Y -= SPLASH_GRAVITY * dt;
+            var p = t.position;
+            t.position = new Vector3(p.X + m_SplashVelocity[i].X * dt, p.Y + m_SplashVelocity[i].Y * dt, p.Z);
+            float k = 0.5f * m_SplashLife[i] / SPLASH_SECONDS;
+            t.localScale = new Vector3(k, k, 1f);
+        }
     }
 
     Vector3 Along(Vector3 from, float u, float lane)
