@@ -20,6 +20,7 @@ public static class Autoplayers
         [MNG_Chameleon_Scene.SCENE_NAME] = () => new ChameleonAutoplayer(),
         [MNG_Mouse_Scene.SCENE_NAME] = () => new MouseAutoplayer(),
         [BearMiniGameScene.SCENE_NAME] = () => new BearAutoplayer(),
+        [ElephantMiniGameScene.SCENE_NAME] = () => new ElephantAutoplayer(),
         [SquirrelMiniGameScene.SCENE_NAME] = () => new SquirrelAutoplayer(),
         [MNG_FlamingoScene.SCENE_NAME] = () => new FlamingoAutoplayer(),
         [MNG_TurtleScene.SCENE_NAME] = () => new TurtleAutoplayer(),

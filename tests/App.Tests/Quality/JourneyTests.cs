@@ -53,6 +53,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Monkey", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Bear", "Back", "MimoAnimal_MenuForest")]
+    [InlineData("mini-game", "Forest", "Elephant", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Squirrel", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "Forest", "Woodpecker", "Back", "MimoAnimal_MenuForest")]
     [InlineData("mini-game", "River", "Alligator", "Back", "MimoAnimal_MenuRiver")]

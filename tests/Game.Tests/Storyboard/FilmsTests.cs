@@ -25,6 +25,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.COW, "stb_cow", "Cow-Call", 2, GlobalDefine.MIMOANIMAL_MENUFARM },
         { ENumCollection.ANIMAL.MONKEY, "stb_monkey", "Monkey-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.LION, "stb_lion", "Lion-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
+        { ENumCollection.ANIMAL.ELEPHANT, "stb_elephant", "Elephant-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.BEAR, "stb_bear", "Bear-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.SQUIRREL, "stb_squirrel", "Squirrel-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },
         { ENumCollection.ANIMAL.WOODPECKER, "stb_woodpecker", "Woodpecker-Call", 3, GlobalDefine.MIMOANIMAL_MENUFOREST },

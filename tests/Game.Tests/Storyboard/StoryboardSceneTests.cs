@@ -153,13 +153,34 @@ public class StoryboardSceneTests
         Assert.DoesNotContain(host.Errors, e => e.Contains("STB_", StringComparison.OrdinalIgnoreCase) || e.Contains("sound missing"));
     }
 
+    /// <summary>The game's assets with one file taken away, as if it had never been made.</summary>
+    sealed class WithoutAsset(IAssetSource inner, string hidden) : IAssetSource
+    {
+        public byte[]? Read(string path, out string extension)
+        {
+            if (path == hidden)
+            {
+                extension = "";
+                return null;
+            }
+            return inner.Read(path, out extension);
+        }
+
+        public IEnumerable<string> List(string folder) => inner.List(folder).Where(p => p != hidden);
+    }
+
     [Fact]
     public void Without_a_film_the_overlay_still_uncovers_the_screen()
     {
-        var (host, memory) = StoryboardTestKit.HostWithGameAssets();
+        // The configuration lists the chosen animal's film, but its file is not there.
+        const ENumCollection.ANIMAL animal = ENumCollection.ANIMAL.ELEPHANT;
+        string film = StoryboardTemplates.SKELETON_FOLDER + "stb_" + animal.ToString().ToLowerInvariant();
+        var game = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Assert.NotNull(game.Read(film, out _));
+        var host = new TestHost(assets: new WithoutAsset(game, film));
+        SkeletonAtlasCache.Current.Rasterize = false;
         using var __ = host;
-        // An entry with no film made yet.
-        GameManagerAnimals.Instance.AnimalName = ENumCollection.ANIMAL.ELEPHANT;
+        GameManagerAnimals.Instance.AnimalName = animal;
         GameScenes.RegisterAll(host.Runtime.Scenes.Registry);
         host.Register("Before", _ => { });
         host.LoadScene("Before");
