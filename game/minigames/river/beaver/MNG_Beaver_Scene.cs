@@ -21,8 +21,8 @@ public static partial class MNG_Beaver_Scene
     public const string MUSIC = AudioNames.MUSIC_GAME_PLAYFUL;
 
     public const float BEAVER_SCALE = 0.65f;
-    public static readonly Vector3 BEAVER_START = new(260f, -430f, 0f);
-    public static readonly Vector2 BEAVER_BOX = new(260f, 350f);
+    public static readonly Vector3 BEAVER_START = new(520f, -470f, 0f);
+    public static readonly Vector2 BEAVER_BOX = new(200f, 330f);
     /// <summary>A log lies this far right of (and behind) where the beaver stands to take it, as drawn by make_art.py.</summary>
     public static readonly Vector3 LOG_AHEAD = new(200f, 40f, 0f);
     public const float LOG_HALF_LENGTH = 175f;
