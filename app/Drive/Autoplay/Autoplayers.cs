@@ -28,6 +28,7 @@ public static class Autoplayers
         [MNG_Pig_Scene.SCENE_NAME] = () => new PigAutoplayer(),
         [MNG_Cow_Scene.SCENE_NAME] = () => new CowAutoplayer(),
         [MNG_Frog_Scene.SCENE_NAME] = () => new FrogAutoplayer(),
+        [MNG_Beaver_Scene.SCENE_NAME] = () => new BeaverAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;
