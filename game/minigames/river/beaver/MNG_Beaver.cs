@@ -61,7 +61,7 @@ public class MNG_Beaver : AnimalManager, IPointerClickHandler
     public const float THUNK_VOLUME = 0.7f;
     public const float SPLASH_VOLUME = 0.4f;
     public const float SPARKLE_VOLUME = 0.3f;
-    public const float TRUMPET_VOLUME = 0.4f;
+    public const float TRUMPET_VOLUME = 0.35f;
     public const float CHEER_VOLUME = 0.35f;
     public const float CHEER_AFTER = 0.7f;
 

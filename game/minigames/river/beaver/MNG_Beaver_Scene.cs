@@ -44,8 +44,8 @@ public static partial class MNG_Beaver_Scene
     // The two beavers' own sounds, started by their animations' events.
     static readonly (string Name, float Volume)[] s_MainSounds =
     {
-        (AudioNames.AnimalCall(ENumCollection.ANIMAL.BEAVER), 0.5f), (AudioNames.FOOTSTEP_SOFT, 0.4f),
-        (AudioNames.HAPPY_GIGGLE, 0.55f), (AudioNames.JUMP_BOING, 0.45f),
+        (AudioNames.AnimalCall(ENumCollection.ANIMAL.BEAVER), 0.45f), (AudioNames.FOOTSTEP_SOFT, 0.4f),
+        (AudioNames.HAPPY_GIGGLE, 0.45f), (AudioNames.JUMP_BOING, 0.45f),
     };
     static readonly (string Name, float Volume)[] s_CarrySounds =
     {
