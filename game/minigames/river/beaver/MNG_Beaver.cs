@@ -168,7 +168,7 @@ public class MNG_Beaver : AnimalManager, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (isMoving || IsEnd) return;
+        if (isMoving) return;
         ChangeAnim(nameof(ANIM_NAME.MimoAnimal_ATV_Tap), false);
     }
 
@@ -390,7 +390,7 @@ public class MNG_Beaver : AnimalManager, IPointerClickHandler
     protected override void Update()
     {
         UpdateOrder();
-        if (IsEnd || m_nextWood > NEXTWOOD.WOOD03) return;
+        if (m_nextWood > NEXTWOOD.WOOD03) return;
         m_fCountTimeRunTut += Time.deltaTime;
         if (m_fCountTimeRunTut < _time_free_run_tut_) return;
         m_fCountTimeRunTut = 0f;
