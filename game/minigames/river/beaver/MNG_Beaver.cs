@@ -248,7 +248,7 @@ public class MNG_Beaver : AnimalManager, IPointerClickHandler
         var name = entry.Animation.Name;
         if (OnCarryComplete(name)) return;
         if (name == nameof(ANIM_NAME.MimoAnimal_ATV_VuiMung)) ChangeScene();
-        else if (name == nameof(ANIM_NAME.MimoAnimal_ATV_Tap) && !isMoving) AnimWait();
+        else if (name == nameof(ANIM_NAME.MimoAnimal_ATV_Tap)) AnimWait();
     }
 
     // The carry is over: the walking beaver comes back where the carrying one ended.
