@@ -142,10 +142,15 @@ public sealed class StbSoundPlayer : Behaviour
         m_WorldState = null;
     }
 
+    // Event names repeat all the time (every footstep): each is trimmed and split once, so sounds make no garbage.
+    static readonly Dictionary<string, string> s_Trimmed = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (string Sound, string Mode)> s_Parsed = new(StringComparer.Ordinal);
+
     void OnSkeletonEvent(TrackEntry entry, SkeletonEvent e)
     {
         float volume = e.Volume == 0f ? 1f : e.Volume;
-        ProcessEventSkeleton(TrimEventName(e.Name), volume);
+        if (!s_Trimmed.TryGetValue(e.Name, out var name)) s_Trimmed[e.Name] = name = TrimEventName(e.Name);
+        ProcessEventSkeleton(name, volume);
     }
 
     void OnWorldAnimationStart(TrackEntry entry)
@@ -167,7 +172,8 @@ public sealed class StbSoundPlayer : Behaviour
     public void ProcessEventSkeleton(string name, float volume)
     {
         if (!IsActive || IsFrozen(p_skeAnim) || IsFrozen(p_skeGraphicMulti)) return;
-        var (sound, mode) = ParseEventName(name);
+        if (!s_Parsed.TryGetValue(name, out var parsed)) s_Parsed[name] = parsed = ParseEventName(name);
+        var (sound, mode) = parsed;
         switch (mode)
         {
             case MODE_LOOP: PlayAudio(sound, true, volume, false); break;

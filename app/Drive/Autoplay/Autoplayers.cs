@@ -30,6 +30,7 @@ public static class Autoplayers
         [MNG_Cow_Scene.SCENE_NAME] = () => new CowAutoplayer(),
         [MNG_Frog_Scene.SCENE_NAME] = () => new FrogAutoplayer(),
         [MNG_AlligatorScene.SCENE_NAME] = () => new AlligatorAutoplayer(),
+        [MNG_Beaver_Scene.SCENE_NAME] = () => new BeaverAutoplayer(),
     };
 
     public static IReadOnlyCollection<string> Scenes => s_ByScene.Keys;

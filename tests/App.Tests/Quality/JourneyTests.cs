@@ -61,6 +61,7 @@ public class JourneyTests(ITestOutputHelper output)
     [InlineData("mini-game", "River", "Turtle", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("mini-game", "River", "Hippo", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("mini-game", "River", "Frog", "Back", "MimoAnimal_MenuRiver")]
+    [InlineData("mini-game", "River", "Beaver", "Back", "MimoAnimal_MenuRiver")]
     [InlineData("storyboard", "Forest", "Lion", "Back", "MimoAnimal_MenuForest")]
     public void Home_and_Back(string from, string group, string animal, string button, string lands)
     {

@@ -32,6 +32,7 @@ public class FilmsTests
         { ENumCollection.ANIMAL.FLAMINGO, "stb_flamingo", "Flamingo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.TURTLE, "stb_turtle", "Turtle-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.HIPPO, "stb_hippo", "Hippo-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
+        { ENumCollection.ANIMAL.BEAVER, "stb_beaver", "Beaver-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
         { ENumCollection.ANIMAL.FROG, "stb_frog", "Frog-Call", 4, GlobalDefine.MIMOANIMAL_MENURIVER },
     };
 
