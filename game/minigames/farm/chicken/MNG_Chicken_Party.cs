@@ -58,7 +58,7 @@ public class MNG_Chicken_Party : Behaviour
         {
             float side = i % 2 == 0 ? -1f : 1f;
             var from = new Vector3(side * 900f + Random.Range(-60f, 60f), -600f, 0f);
-            float ang = 90f - side * Random.Range(10f, 40f);
+            float ang = 90f + side * Random.Range(10f, 40f);
             m_Flight!.Launch(i, from, ang, Random.Range(1300f, 2000f));
         }
     }

@@ -151,7 +151,8 @@ public static class MNG_Chicken_Scene
         {
             string group = i % 6 == 5 ? "sparkle" : $"confetti{i % 5}";
             var piece = ChickenArt.Show(go, $"Confetti{i}", ChickenArt.PROPS, group, ORDER_PARTY + 1);
-            if (group == "sparkle") piece.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+            // Confetti big enough to read as paper from across the room; the sparkles are drawn big already.
+            piece.transform.localScale = group == "sparkle" ? new Vector3(0.6f, 0.6f, 1f) : new Vector3(2f, 2f, 1f);
             piece.gameObject.SetActive(false);
             pieces[i] = piece.transform;
         }

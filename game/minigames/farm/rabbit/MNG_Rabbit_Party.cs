@@ -71,7 +71,7 @@ public class MNG_Rabbit_Party : Behaviour
             var t = pieces[i];
             float side = i % 2 == 0 ? -1f : 1f;
             t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -600f, 0f);
-            float ang = Mathf.Deg2Rad * (90f - side * Random.Range(10f, 40f));
+            float ang = Mathf.Deg2Rad * (90f + side * Random.Range(10f, 40f));
             float speed = Random.Range(1300f, 2000f);
             m_Velocity[i] = new Vector2(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed);
             m_Spin[i] = Random.Range(-540f, 540f);
