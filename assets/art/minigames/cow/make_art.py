@@ -98,6 +98,8 @@ glass = p.lgrad("glass", "#f4fbff", "#cfe6f3", 0, 0, 1, 0)
 milk = p.lgrad("milk", "#ffffff", "#efe9da", 0, 0, 1, 0)
 cap = p.rgrad("cap", "#7fd0ff", "#2f86d8", 0.4, 0.3, 0.8)
 tin = p.lgrad("tin", "#f4f8fb", "#98aaba", 0, 0, 1, 0)
+ftin = p.lgrad("film-tin", "#eef3f7", "#9fb0bf", 0, 0, 1, 0)
+fmilk = p.lgrad("film-milk", "#ffffff", "#f3f0e6", 0, 0, 1, 0)
 inner = p.lgrad("inner", "#53606e", "#a3b1be", 0, 0, 0, 1)
 udder = p.rgrad("udder", "#ffe0e6", "#f29bb0", 0.4, 0.3, 0.85)
 shade = p.shadow_grad()
@@ -117,7 +119,7 @@ def bottle_front():
             f'<path d="M -24,-290 L -24,-326" stroke="#ffffff" stroke-width="8" stroke-linecap="round" stroke-opacity="0.85"/>',
             f'<path d="{BOT}" fill="none"{st()}/>',
             f'<rect x="-50" y="-352" width="100" height="22" rx="9" fill="#e9f5fb"{st(8)}/>']
-p.part("bottle", (0, 0), bottle_back() + bottle_front())
+p.part("milk-bottle", (0, 0), bottle_back() + bottle_front())
 p.part("bottle-back", (0, 0), bottle_back())
 p.part("bottle-front", (0, 0), bottle_front())
 p.part("bottle-inside", (0, 0), [f'<path d="{INSIDE}" fill="#ffffff"/>'])
@@ -147,7 +149,7 @@ p.part("pail-front", (0, 0), [f'<path d="{FRONT}" fill="{tin}"{st()}/>',
                               f'<ellipse cx="0" cy="-150" rx="120" ry="26" fill="none"{st()}/>',
                               f'<ellipse cx="0" cy="-150" rx="113" ry="21" fill="none" stroke="#e8eef3" stroke-width="5"/>'])
 # the squirt from the udder into the pail: pivot at the teat, 210 long (its foot hides behind the pail's front)
-p.part("stream", (0, 0), [f'<path d="M -22,-4 Q 0,-14 22,-4 C 27,60 16,140 21,210 L -21,210 C -16,140 -27,60 -22,-4 Z" fill="#fffef8"{soft(6)}/>',
+p.part("squirt", (0, 0), [f'<path d="M -22,-4 Q 0,-14 22,-4 C 27,60 16,140 21,210 L -21,210 C -16,140 -27,60 -22,-4 Z" fill="#fffef8"{soft(6)}/>',
                           f'<path d="M -8,14 C -10,70 -4,130 -8,180" fill="none" stroke="#ffffff" stroke-width="8" stroke-linecap="round"/>'])
 # a drop thrown from the pail to a bottle: its head points along +x (the game turns it to its flight)
 p.part("drop", (0, 0), [f'<path d="M 26,0 C 26,15 12,20 0,18 C -16,16 -30,7 -40,0 C -30,-7 -16,-16 0,-18 C 12,-20 26,-15 26,0 Z" fill="#fffef8"{soft(5)}/>',
@@ -176,5 +178,27 @@ for c, (l, b) in (("pink", ("#ffd0e6", "#ff8cc6")), ("blue", ("#d6ecff", "#6aaef
                                       f'<circle cx="-44" cy="-36" r="9" fill="#ffffff" fill-opacity="0.8"/>', f'<circle cx="44" cy="-36" r="9" fill="#ffffff" fill-opacity="0.8"/>',
                                       f'<ellipse cx="0" cy="8" rx="9" ry="30" fill="#6a4030"{st(5)}/>',
                                       f'<path d="M -3,-20 Q -12,-44 -22,-50 M 3,-20 Q 12,-44 22,-50" fill="none"{st(5)}/>'])
+# the cow's film draws with the first bottles, pail and squirt of this game: kept as they were for it
+FBOT = "M -52,0 Q -62,0 -62,-14 L -62,-170 Q -62,-210 -30,-236 L -30,-268 L 30,-268 L 30,-236 Q 62,-210 62,-170 L 62,-14 Q 62,0 52,0 Z"
+def film_bottle(full):
+    g = [f'<ellipse cx="0" cy="4" rx="72" ry="14" fill="{shade}"/>', f'<path d="{FBOT}" fill="{glass}" fill-opacity="0.75"{st()}/>']
+    if full:
+        g.append(f'<path d="M -50,-12 L -50,-172 Q -50,-202 -22,-224 L 22,-224 Q 50,-202 50,-172 L 50,-12 Z" fill="{fmilk}"/>')
+        g.append(f'<path d="M -50,-172 Q -25,-186 0,-172 Q 25,-158 50,-172" fill="none" stroke="#e6dfcc" stroke-width="5"/>')
+        g.append(f'<ellipse cx="0" cy="-110" rx="30" ry="22" fill="#ffd0e0"{st(5)}/>')
+        g.append(f'<path d="M -12,-116 q 12,-16 24,0" fill="none" stroke="{OL}" stroke-width="5" stroke-linecap="round"/>')
+    g.append(f'<path d="M -38,-40 L -38,-170" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-opacity="0.8"/>')
+    g.append(f'<rect x="-40" y="-296" width="80" height="36" rx="12" fill="{cap}"{st()}/>')
+    return g
+p.part("bottle", (0, 0), film_bottle(False))
+p.part("bottle-full", (0, 0), film_bottle(True))
+p.part("pail", (0, 0), [f'<ellipse cx="0" cy="6" rx="110" ry="20" fill="{shade}"/>',
+        f'<path d="M -80,-170 Q 0,-270 80,-170" fill="none" stroke="{OL}" stroke-width="18" stroke-linecap="round"/>',
+        f'<path d="M -80,-170 Q 0,-270 80,-170" fill="none" stroke="#c6d0da" stroke-width="8" stroke-linecap="round"/>',
+        f'<path d="M -100,-170 L -80,0 L 80,0 L 100,-170 Z" fill="{ftin}"{st()}/>',
+        f'<ellipse cx="0" cy="-170" rx="100" ry="22" fill="#fffdf5"{st()}/>',
+        f'<path d="M -96,-110 L 96,-110" stroke="#8a9bab" stroke-width="8"/>',
+        f'<path d="M -70,-150 L -60,-20" stroke="#ffffff" stroke-width="10" stroke-linecap="round" stroke-opacity="0.8"/>'])
+p.part("stream", (0, 0), [f'<path d="M -10,0 Q -16,100 -8,200 L 8,200 Q 16,100 10,0 Z" fill="#ffffff"{st(5)}/>'])
 p.write()
 print("ok")

@@ -155,7 +155,7 @@ pail = {"skeleton": {"version": "hand-2", "width": 260, "height": 300, "images":
         "skins": {"default": {"pail-shadow": {"pail-shadow": att("pail-shadow", 279, 44, 0, -4)},
                               "pail-inside": {"pail-inside": att("pail-inside", 242, 147, 0, 197.5)},
                               "milk": {"pail-milk": att("pail-milk", 220, 46)},
-                              "stream": {"stream": att("stream", 54, 225, 0, -100.5)},
+                              "stream": {"stream": att("squirt", 54, 225, 0, -100.5)},
                               "pail-front": {"pail-front": att("pail-front", 250, 186, 0, 88)},
                               "splash1": {"splash": att("splash", 30, 43.5, 0, 2.75)},
                               "splash2": {"splash": att("splash", 30, 43.5, 0, 2.75)},

@@ -119,7 +119,7 @@ public static class MNG_Cow_Scene
         box.isTrigger = true;
         var b = go.AddComponent<MNG_Cow_Milk_Bottle>();
         b.m_nIndexMilkBottle = index + 1;
-        b.m_MainMeshRen = CowArt.Show(go, "Empty", CowArt.PROPS, "bottle", ORDER_BOTTLE);
+        b.m_MainMeshRen = CowArt.Show(go, "Empty", CowArt.PROPS, "milk-bottle", ORDER_BOTTLE);
         // The full bottle in layers: the glass, the milk cut to its inside, the outline, then the cap, the
         // heart and the sparkle that come once the milk is up.
         var full = GameObject.Create("Full", go.transform);
