@@ -15,7 +15,9 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     // The rope lasts as long as the milk takes to rise in the bottle.
     public const float INTERVAL = MNG_Cow_Milk_Bottle.RISE_SECONDS / DROPS;
     public const float FIRST_THROW = MNG_Cow_Milk_Bottle.FILL_DELAY - FLIGHT;
-    public const float ARC_HEIGHT = 220f;
+    // How high the arc bulges over the straight line: more for the far bottles, so it clears the near ones' caps.
+    public const float ARC_HEIGHT = 160f;
+    public const float ARC_HEIGHT_PER_UNIT = 0.2f;
     public const string LIP_BONE = "lip";
 
     public MNG_Cow? m_Cow;
@@ -97,9 +99,10 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     static void Place(Transform t, Vector3 from, Vector3 to, float u)
     {
         var d = to - from;
-        float lift = ARC_HEIGHT * 4f * u * (1f - u);
+        float h = ARC_HEIGHT + ARC_HEIGHT_PER_UNIT * MathF.Abs(d.X);
+        float lift = h * 4f * u * (1f - u);
         t.position = new Vector3(from.X + d.X * u, from.Y + d.Y * u + lift, from.Z);
-        float vy = d.Y + ARC_HEIGHT * 4f * (1f - 2f * u);
+        float vy = d.Y + h * 4f * (1f - 2f * u);
         t.localRotation = QuaternionUtil.Euler(0f, 0f, MathF.Atan2(vy, d.X) * Mathf.Rad2Deg);
         // Thrown small, full size in the air, small again as it slips into the bottle's neck.
         float s = u < 0.15f ? 0.6f + u / 0.15f * 0.4f : u > 0.8f ? 1f - (u - 0.8f) / 0.2f * 0.45f : 1f;
