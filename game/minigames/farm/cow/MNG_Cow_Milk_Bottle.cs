@@ -28,7 +28,8 @@ public sealed class MNG_Cow_Milk_Bottle : Behaviour, IPointerClickHandler
     public Transform? m_Milk;
     public Transform? m_Cap;
     public Transform? m_Heart;
-    public Transform? m_Sparkle;
+    /// <summary>The sparkles of a full bottle: the first big over its cap, the others small, flying out to its sides.</summary>
+    public Transform[] m_Sparkles = Array.Empty<Transform>();
 
     public event Action? OnTouch;
 
@@ -61,7 +62,7 @@ public sealed class MNG_Cow_Milk_Bottle : Behaviour, IPointerClickHandler
         m_FullMilk.SetActive(true);
         Hide(m_Cap);
         Hide(m_Heart);
-        Hide(m_Sparkle);
+        foreach (var sp in m_Sparkles) Hide(sp);
         if (m_Milk == null)
         {
             Topped();
@@ -83,18 +84,25 @@ public sealed class MNG_Cow_Milk_Bottle : Behaviour, IPointerClickHandler
         t.DOScale(Vector3.One, 0.5f).SetEase(Ease.OutElastic);
         Pop(m_Cap, 0.25f, 60f);
         Pop(m_Heart, 0.3f, 0f);
-        if (m_Sparkle != null)
-        {
-            var s = m_Sparkle;
-            s.gameObject.SetActive(true);
-            s.DOKill();
-            s.localScale = new Vector3(0.2f, 0.2f, 1f);
-            s.localRotation = Quaternion.Identity;
-            s.DOLocalRotate(new Vector3(0f, 0f, 120f), 0.6f, RotateMode.FastBeyond360).SetEase(Ease.OutQuad);
-            s.DOScale(1.5f, 0.22f).SetEase(Ease.OutBack)
-                .OnComplete(() => s.DOScale(0f, 0.38f).SetEase(Ease.InQuad).OnComplete(() => s.gameObject.SetActive(false)));
-        }
+        for (int i = 0; i < m_Sparkles.Length; i++) Twinkle(m_Sparkles[i], i);
         if (m_sfxFill != null) m_sfxFill.Play();
+    }
+
+    // Sparkle i pops where it was laid out, spins, and fades away; the small ones fly out a little as they go.
+    static void Twinkle(Transform s, int i)
+    {
+        s.gameObject.SetActive(true);
+        var home = s.localPosition;
+        float size = i == 0 ? 1.5f : 0.7f;
+        s.localScale = new Vector3(0.2f, 0.2f, 1f);
+        s.localRotation = Quaternion.Identity;
+        s.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 120f : -120f), 0.6f, RotateMode.FastBeyond360).SetEase(Ease.OutQuad);
+        if (i > 0) s.DOLocalMove(home * 1.35f, 0.6f).SetEase(Ease.OutQuad);
+        s.DOScale(size, 0.22f).SetEase(Ease.OutBack).OnComplete(() => s.DOScale(0f, 0.38f).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            s.gameObject.SetActive(false);
+            s.localPosition = home;
+        }));
     }
 
     static void Hide(Transform? t)

@@ -33,7 +33,8 @@ public static class MNG_Cow_Scene
     public static readonly Vector3 BOTTLE_MOUTH = new(0f, 344f, 0f);
     public static readonly Vector3 CAP_AT = new(0f, 338f, 0f);
     public static readonly Vector3 HEART_AT = new(0f, 130f, 0f);
-    public static readonly Vector3 SPARKLE_AT = new(0f, 400f, 0f);
+    // The full bottle's sparkles: a big one over the cap, two small ones at its shoulders.
+    public static readonly Vector3[] SPARKLES_AT = { new(0f, 410f, 0f), new(-110f, 300f, 0f), new(110f, 250f, 0f) };
     // The hint hand taps the cow's side.
     public static readonly Vector3 TUTORIAL = COW + new Vector3(-20f, 330f, 0f);
 
@@ -132,8 +133,13 @@ public static class MNG_Cow_Scene
         b.m_Milk = milk.transform;
         b.m_Cap = CowArt.Show(full, "Cap", CowArt.PROPS, "bottle-cap", ORDER_BOTTLE + 3, CAP_AT).transform;
         b.m_Heart = CowArt.Show(full, "Heart", CowArt.PROPS, "bottle-heart", ORDER_BOTTLE + 3, HEART_AT).transform;
-        b.m_Sparkle = CowArt.Show(full, "Sparkle", CowArt.PROPS, "sparkle", ORDER_BOTTLE + 4, SPARKLE_AT).transform;
-        b.m_Sparkle.gameObject.SetActive(false);
+        var sparkles = new Transform[SPARKLES_AT.Length];
+        for (int k = 0; k < sparkles.Length; k++)
+        {
+            sparkles[k] = CowArt.Show(full, "Sparkle" + k, CowArt.PROPS, "sparkle", ORDER_BOTTLE + 4, SPARKLES_AT[k]).transform;
+            sparkles[k].gameObject.SetActive(false);
+        }
+        b.m_Sparkles = sparkles;
         b.m_FullMilk = full;
         full.SetActive(false);
         b.m_Cow = cow;
