@@ -212,8 +212,9 @@ public class CowGameTests(ITestOutputHelper output)
         var teat = BoneAt(f.Cow.m_SkeletonAnim, "teat");
         var stream = BoneAt(pail, "stream");
         Assert.True(Vector2.Distance(teat, stream) < 15f, $"the stream starts at {stream}, the teat is at {teat}");
-        // Its foot ends inside the pail: below the rim, above the pail's foot.
-        float foot = stream.Y - 210f * pail.Skeleton.FindBone("stream")!.WorldScaleY;
+        // Its foot (the squirt is drawn 210 long) ends inside the pail: below the rim, above the pail's foot.
+        const float SquirtLength = 210f;
+        float foot = stream.Y - SquirtLength * pail.Skeleton.FindBone("stream")!.WorldScaleY;
         Assert.InRange(foot, pail.transform.position.Y, pail.transform.position.Y + 150f);
         Assert.Empty(f.P.Errors);
     }

@@ -122,7 +122,7 @@ public static class MNG_Cow_Scene
         b.m_nIndexMilkBottle = index + 1;
         b.m_MainMeshRen = CowArt.Show(go, "Empty", CowArt.PROPS, "milk-bottle", ORDER_BOTTLE);
         // The full bottle in layers: the glass, the milk cut to its inside, the outline, then the cap, the
-        // heart and the sparkle that come once the milk is up.
+        // heart and the sparkles that come once the milk is up.
         var full = GameObject.Create("Full", go.transform);
         CowArt.Show(full, "Back", CowArt.PROPS, "bottle-back", ORDER_BOTTLE);
         var inside = GameObject.Create("Inside", full.transform);
