@@ -27,6 +27,11 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     /// <summary>Each bottle's mouth in the world, bottle 1 first.</summary>
     public Vector3[] m_Mouths = Array.Empty<Vector3>();
     public Transform[] m_Drops = Array.Empty<Transform>();
+    /// <summary>Little splashes that hop out of the bottle's neck as the drops go in, taken in turn.</summary>
+    public Transform[] m_Splashes = Array.Empty<Transform>();
+    public const int SPLASHES = 4;
+    public const float SPLASH_SECONDS = 0.28f;
+    public const float SPLASH_HOP = 55f;
 
     /// <summary>A drop reached bottle n (1 to 4), at that point.</summary>
     public event Action<int, Vector3>? DropLanded;
@@ -34,6 +39,10 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     Vector3[] m_From = Array.Empty<Vector3>();
     float[] m_ThrownAt = Array.Empty<float>();
     bool[] m_Flying = Array.Empty<bool>();
+    float[] m_SplashAt = Array.Empty<float>();
+    Vector3[] m_SplashFrom = Array.Empty<Vector3>();
+    int m_NextSplash;
+    int m_Landed;
     Vector3 m_To;
     float m_StartedAt;
     int m_Bottle;
@@ -48,7 +57,10 @@ public sealed class MNG_Cow_MilkArc : Behaviour
         m_From = new Vector3[m_Drops.Length];
         m_ThrownAt = new float[m_Drops.Length];
         m_Flying = new bool[m_Drops.Length];
+        m_SplashAt = new float[m_Splashes.Length];
+        m_SplashFrom = new Vector3[m_Splashes.Length];
         foreach (var d in m_Drops) d.gameObject.SetActive(false);
+        foreach (var d in m_Splashes) d.gameObject.SetActive(false);
         if (m_Subscribed || m_Cow == null) return;
         m_Subscribed = true;
         m_Cow.OnTouch += Begin;
@@ -61,6 +73,7 @@ public sealed class MNG_Cow_MilkArc : Behaviour
         m_To = m_Mouths[n - 1];
         m_StartedAt = Time.time;
         m_Thrown = 0;
+        m_Landed = 0;
         m_Running = true;
     }
 
@@ -87,12 +100,43 @@ public sealed class MNG_Cow_MilkArc : Behaviour
                 m_Flying[i] = false;
                 t.gameObject.SetActive(false);
                 DropLanded?.Invoke(m_Bottle, m_To);
+                // Every other drop splashes, to the left and the right by turns.
+                if (m_Landed++ % 2 == 0) Splash(now, m_Landed % 4 < 2 ? -1f : 1f);
                 continue;
             }
             any = true;
             Place(t, m_From[i], m_To, u);
         }
+        for (int i = 0; i < m_Splashes.Length; i++)
+        {
+            var t = m_Splashes[i];
+            if (!t.gameObject.activeSelf) continue;
+            float u = (now - m_SplashAt[i]) / SPLASH_SECONDS;
+            if (u >= 1f)
+            {
+                t.gameObject.SetActive(false);
+                continue;
+            }
+            any = true;
+            var from = m_SplashFrom[i];
+            t.position = new Vector3(from.X + (from.X - m_To.X) * 2f * u, from.Y + SPLASH_HOP * 4f * u * (1f - u), from.Z);
+            float sc = u < 0.3f ? u / 0.3f : 1f - (u - 0.3f) / 0.7f * 0.8f;
+            t.localScale = new Vector3(sc, sc, 1f);
+        }
         if (!any && m_Thrown >= m_Drops.Length) m_Running = false;
+    }
+
+    void Splash(float now, float side)
+    {
+        if (m_Splashes.Length == 0) return;
+        int i = m_NextSplash;
+        m_NextSplash = (m_NextSplash + 1) % m_Splashes.Length;
+        m_SplashAt[i] = now;
+        m_SplashFrom[i] = m_To + new Vector3(side * 14f, 0f, 0f);
+        var t = m_Splashes[i];
+        t.localScale = Vector3.Zero;
+        t.position = m_SplashFrom[i];
+        t.gameObject.SetActive(true);
     }
 
     /// <summary>A point of the flight from <paramref name="from"/> to <paramref name="to"/> at u (0 to 1), the drop turned along it.</summary>

@@ -163,6 +163,9 @@ public static class MNG_Cow_Scene
         var drops = new Transform[MNG_Cow_MilkArc.DROPS];
         for (int i = 0; i < drops.Length; i++) drops[i] = CowArt.Show(go, "Drop" + i, CowArt.PROPS, "drop", ORDER_DROPS).transform;
         arc.m_Drops = drops;
+        var splashes = new Transform[MNG_Cow_MilkArc.SPLASHES];
+        for (int i = 0; i < splashes.Length; i++) splashes[i] = CowArt.Show(go, "Splash" + i, CowArt.PROPS, "splash", ORDER_DROPS).transform;
+        arc.m_Splashes = splashes;
         go.SetActive(true);
     }
 
