@@ -169,12 +169,12 @@ public static class MNG_Cow_Scene
         go.SetActive(true);
     }
 
-    // Two butterflies flutter over the yard: one above the cow's back, one by the flowers under the bench.
+    // Two butterflies flutter over the yard: one above the cow's back, one over the grass before the bench.
     static void BuildButterflies()
     {
         (Vector3 At, Vector3 Drift, string Kind, float Seconds)[] flights =
         {
-            (new(-760f, 330f, 0f), new(420f, 90f, 0f), "pink", 4.2f),
+            (new(-820f, 280f, 0f), new(230f, 70f, 0f), "pink", 4.2f),
             (new(380f, -470f, 0f), new(-330f, 60f, 0f), "blue", 3.6f),
         };
         for (int i = 0; i < flights.Length; i++)
