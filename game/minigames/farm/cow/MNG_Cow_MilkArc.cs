@@ -19,6 +19,9 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     public const float ARC_HEIGHT = 160f;
     public const float ARC_HEIGHT_PER_UNIT = 0.2f;
     public const string LIP_BONE = "lip";
+    public const int SPLASHES = 4;
+    public const float SPLASH_SECONDS = 0.28f;
+    public const float SPLASH_HOP = 55f;
 
     public MNG_Cow? m_Cow;
     /// <summary>The pail; the drops leave from its "lip" bone (or from <see cref="m_LipFallback"/> without it).</summary>
@@ -29,9 +32,6 @@ public sealed class MNG_Cow_MilkArc : Behaviour
     public Transform[] m_Drops = Array.Empty<Transform>();
     /// <summary>Little splashes that hop out of the bottle's neck as the drops go in, taken in turn.</summary>
     public Transform[] m_Splashes = Array.Empty<Transform>();
-    public const int SPLASHES = 4;
-    public const float SPLASH_SECONDS = 0.28f;
-    public const float SPLASH_HOP = 55f;
 
     /// <summary>A drop reached bottle n (1 to 4), at that point.</summary>
     public event Action<int, Vector3>? DropLanded;
