@@ -13,4 +13,6 @@ public static class CowArt
 
     public static SpriteRenderer Show(GameObject parent, string name, string file, string group, int order, Vector3 localPosition = default) =>
         s_Art.Show(parent, name, file, group, order, localPosition);
+
+    public static Sprite? Load(string file, string group) => s_Art.Load(file, group);
 }

@@ -64,7 +64,10 @@ public sealed class MNG_Cow : AnimalManager, IPointerClickHandler
 
     bool m_Subscribed;
 
-    public IReadOnlyList<MNG_Cow_Milk_Bottle> Bottles => new[] { m_Bottle01!, m_Bottle02!, m_Bottle03!, m_Bottle04! };
+    MNG_Cow_Milk_Bottle[]? m_Bottles;
+
+    /// <summary>The four bottles in order (one array, made once the scene has set them).</summary>
+    public IReadOnlyList<MNG_Cow_Milk_Bottle> Bottles => m_Bottles ??= new[] { m_Bottle01!, m_Bottle02!, m_Bottle03!, m_Bottle04! };
 
     public string CurrentAnim => Current(m_SkeletonAnim);
     public string CurrentSubAnim => Current(m_SubSkeletonAnim);
