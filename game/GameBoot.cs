@@ -16,6 +16,12 @@ public static class GameBoot
         GameScenes.RegisterAll(runtime.Scenes.Registry, assembly);
         SceneTransitionTemplate.Register(runtime.Resources);
         UIOverlayTemplate.Register(runtime.Resources);
+        // A scene's pictures stay drawn when it closes; the parsed drawings they came from need not.
+        // Under the scene change's cover, and about a millisecond.
+        runtime.Scenes.sceneUnloaded += _ =>
+        {
+            if (ArtTextures.Shared.Art.ReleaseDocuments() > 0) NativeHeapTrim.Trim();
+        };
         foreach (var m in Marked(assembly))
         {
             try { m.Invoke(null, new object[] { runtime }); }

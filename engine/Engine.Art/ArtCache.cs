@@ -17,7 +17,7 @@ public sealed class ArtCache : IDisposable
 
     private readonly object _gate = new();
     private readonly Dictionary<ArtKey, Lazy<RasterizedArt?>> _memory = [];
-    private readonly Dictionary<string, Lazy<SvgRasterizer?>> _documents = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ParsedDocument> _documents = new(StringComparer.Ordinal);
     private readonly List<Task> _writes = [];
 
     /// <param name="diskFolder">Folder for PNG files (created when needed), or null for memory only.</param>
@@ -68,7 +68,7 @@ public sealed class ArtCache : IDisposable
     {
         ArgumentNullException.ThrowIfNull(svgContent);
         var key = new ArtKey(contentHash, groupId ?? "", scale);
-        return Entry(key, () => ReadDisk(key, name) ?? Render(key, () => Document(contentHash, svgContent, name))).Value;
+        return Entry(key, () => ReadDisk(key, name) ?? RenderLeased(key, contentHash, svgContent, name)).Value;
     }
 
     /// <summary>As <see cref="Get(byte[], string, string?, float)"/> for a drawing that is already parsed.</summary>
@@ -107,10 +107,33 @@ public sealed class ArtCache : IDisposable
         lock (_gate)
         {
             _memory.Clear();
-            foreach (var doc in _documents.Values)
-                if (doc.IsValueCreated) doc.Value?.Dispose();
+            foreach (var doc in _documents.Values) doc.Dispose();
             _documents.Clear();
         }
+    }
+
+    /// <summary>Parsed drawings held now (for figures and tests).</summary>
+    public int DocumentCount
+    {
+        get { lock (_gate) return _documents.Count; }
+    }
+
+    /// <summary>
+    /// Lets go of the parsed drawings nobody is rendering from just now; the pictures stay. A parsed
+    /// drawing is far bigger than the file, and once a scene's pictures are drawn it is only needed
+    /// again for a picture not drawn yet, when it is parsed anew.
+    /// </summary>
+    public int ReleaseDocuments()
+    {
+        List<ParsedDocument> idle = [];
+        lock (_gate)
+        {
+            foreach (var (hash, doc) in _documents)
+                if (doc.Users == 0) idle.Add(doc);
+            foreach (var doc in idle) _documents.Remove(doc.Hash);
+        }
+        foreach (var doc in idle) doc.Dispose();
+        return idle.Count;
     }
 
     public void Dispose() => Clear();
@@ -128,18 +151,41 @@ public sealed class ArtCache : IDisposable
     public string? DiskPath(string contentHash, string? groupId, float scale) =>
         DiskFolder is null ? null : Path.Combine(DiskFolder, FileName(new ArtKey(contentHash, groupId ?? "", scale)));
 
-    private SvgRasterizer? Document(string hash, byte[] content, string name)
+    // Rendered from a parsed drawing held for the whole render, so a release on another thread
+    // cannot dispose it underneath.
+    private RasterizedArt? RenderLeased(ArtKey key, string hash, byte[] content, string name)
     {
-        Lazy<SvgRasterizer?>? doc;
+        ParsedDocument? doc;
         lock (_gate)
         {
             if (!_documents.TryGetValue(hash, out doc))
             {
-                doc = new Lazy<SvgRasterizer?>(() => SvgRasterizer.Load(content, name, hash), LazyThreadSafetyMode.ExecutionAndPublication);
+                doc = new ParsedDocument(hash, new Lazy<SvgRasterizer?>(() => SvgRasterizer.Load(content, name, hash), LazyThreadSafetyMode.ExecutionAndPublication));
                 _documents[hash] = doc;
             }
+            doc.Users++;
         }
-        return doc.Value;
+        try
+        {
+            return Render(key, () => doc.Svg.Value);
+        }
+        finally
+        {
+            lock (_gate) doc.Users--;
+        }
+    }
+
+    private sealed class ParsedDocument(string hash, Lazy<SvgRasterizer?> svg)
+    {
+        public string Hash { get; } = hash;
+        public Lazy<SvgRasterizer?> Svg { get; } = svg;
+        // Guarded by the cache's gate.
+        public int Users;
+
+        public void Dispose()
+        {
+            if (Svg.IsValueCreated) Svg.Value?.Dispose();
+        }
     }
 
     private RasterizedArt? Render(ArtKey key, Func<SvgRasterizer?> document)

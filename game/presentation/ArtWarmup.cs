@@ -69,6 +69,10 @@ public static class ArtWarmup
             asked += Warm(assets, cache, files.Where(f => !First.Contains(f)), scale);
             asked += Draw(assets, pictures, late);
             Pictures = asked;
+            // Everything is drawn: the parsed drawings would only hold memory from here on.
+            cache.ReleaseDocuments();
+            if (!ReferenceEquals(cache, pictures)) pictures.ReleaseDocuments();
+            NativeHeapTrim.Trim();
         })
         {
             IsBackground = true,

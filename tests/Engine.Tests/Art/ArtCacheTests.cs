@@ -119,4 +119,22 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Same(viaParsed, cache.Get(Figure, "figure.svg", "red", 1f));
         Assert.Equal(1, cache.RenderCount);
     }
+
+    [Fact]
+    public void ReleasedDrawingsAreParsedAgainOnlyForAPictureNotDrawnYet()
+    {
+        using var cache = new ArtCache();
+        var hand = cache.Get(Figure, "figure.svg", "hand", 2f);
+        Assert.Equal(1, cache.DocumentCount);
+
+        Assert.Equal(1, cache.ReleaseDocuments());
+        Assert.Equal(0, cache.DocumentCount);
+        Assert.Same(hand, cache.Get(Figure, "figure.svg", "hand", 2f));
+        Assert.Equal(0, cache.DocumentCount);
+
+        var red = cache.Get(Figure, "figure.svg", "red", 2f)!;
+        Assert.Equal(2, cache.RenderCount);
+        Assert.Equal(1, cache.DocumentCount);
+        Assert.Equal(new Rgba32(255, 0, 0, 255), red.Image.GetPixel(red.Image.Width / 2, red.Image.Height / 2));
+    }
 }
