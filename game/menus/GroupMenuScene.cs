@@ -12,10 +12,12 @@ namespace MimoAnimal.Game;
 public static class GroupMenuScene
 {
     public const string MUSIC = "Music-Menu-Groups";
-    public const float CHOICE_SCALE = 0.86f;
+    public const float CHOICE_SCALE = 0.82f;
     public const float CHOICE_Y = -110f;
     public const float PLATE_RADIUS = 262f;
-    public static readonly float[] CHOICE_X = [-778f, -262f, 262f, 778f];
+    public const float JUMP = 0.16f;
+    // The outer two stay inside the 4:3 view (1024 either side) even at the top of the chosen one's jump.
+    public static readonly float[] CHOICE_X = [-740f, -247f, 247f, 740f];
 
     sealed record Choice(string Name, string File, string Voice, string[] Parts);
 
@@ -65,7 +67,7 @@ public static class GroupMenuScene
             if (!roots.TryGetValue(sceneName, out var t)) return;
             t.DOKill();
             t.localScale = Vector3.One;
-            t.DOPunchScale(new Vector3(0.24f, 0.24f, 0), 0.7f, 4, 0.6f);
+            t.DOPunchScale(new Vector3(JUMP, JUMP, 0), 0.7f, 4, 0.6f);
         };
 
         IntroSceneSetup.Music(MUSIC);

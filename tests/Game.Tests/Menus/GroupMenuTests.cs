@@ -1,5 +1,6 @@
 using MimoAnimal.Engine;
 using MimoAnimal.Engine.Audio;
+using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Game;
 
 namespace MimoAnimal.Tests.Menus;
@@ -110,4 +111,32 @@ public class GroupMenuTests
         Assert.True(ui.homeBtn!.activeSelf);
         Assert.False(ui.backBtn!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("House")]
+    [InlineData("River")]
+    public void The_outer_choices_stay_inside_the_4_3_view_while_the_chosen_one_jumps(string choice)
+    {
+        const float halfWidth = 1024f;
+        using var f = new IntroFixture();
+        f.Open(Groups);
+        f.Host.StepSeconds(1f);
+        var root = GameObject.Find(choice)!;
+        float widest = 0f;
+        int measured = 0;
+        f.TapObject(choice);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Host.Step();
+            foreach (var r in root.GetComponentsInChildren<Renderer>())
+            {
+                if (!r.enabled || r.bounds.size == Vector3.Zero) continue;
+                measured++;
+                widest = MathF.Max(widest, MathF.Max(MathF.Abs(r.bounds.min.X), MathF.Abs(r.bounds.max.X)));
+            }
+        }
+        Assert.True(measured > 0, "nothing of the choice was drawn");
+        Assert.InRange(widest, 600f, halfWidth);
+    }
 }
+
