@@ -459,9 +459,12 @@ public sealed class MNG_Fish_Controller : Behaviour
     /// <summary>Every sound the game asks for, by name (a recording hook for checks and tools).</summary>
     public event Action<string>? SoundPlayed;
 
+    // Below full volume: a leap, a star and a splash can land within a few frames of each other over the music.
+    public const float SOUND_VOLUME = 0.6f;
+
     void Play(string sound)
     {
-        AudioManager.Instance.PlayNewSoundV1(sound, 1f, false);
+        AudioManager.Instance.PlayNewSoundV1(sound, SOUND_VOLUME, false);
         SoundPlayed?.Invoke(sound);
     }
 
