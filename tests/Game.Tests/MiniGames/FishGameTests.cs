@@ -1,4 +1,5 @@
 using MimoAnimal.Engine;
+using MimoAnimal.Engine.Rendering;
 using MimoAnimal.Game;
 using Xunit.Abstractions;
 
@@ -136,6 +137,47 @@ public class FishGameTests(ITestOutputHelper output)
         Assert.Equal(MNG_Fish_Scene.JumpOut.X * factor, g.C.jumpOutForce3.X, 1f);
         g.PassTutorial();
         Assert.InRange(g.Fish.X, MNG_Fish_Scene.TankX(1) - 100f, MNG_Fish_Scene.TankX(1) + 100f);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1296, 720)]   // just past 16:9: the tightest spacing
+    [InlineData(1200, 600)]
+    [InlineData(1560, 720)]
+    public void The_tanks_stay_apart_and_in_view_and_the_fish_lands_inside_the_glass(int w, int h)
+    {
+        using var g = new FishGame(w, h);
+        var cam = Camera.main!;
+        float halfW = cam.orthographicSize * cam.aspect;
+        var glass = Enumerable.Range(1, 4).Select(i => GameObject.Find($"Tank{i}/Front")!.GetComponent<SpriteRenderer>()!.bounds).ToArray();
+        Assert.InRange(glass[0].min.X, -halfW, halfW);
+        Assert.InRange(glass[3].max.X, -halfW, halfW);
+        for (int i = 1; i < 4; i++)
+            Assert.True(glass[i - 1].max.X < glass[i].min.X, $"tanks {i} and {i + 1} overlap");
+
+        void FishInside(int tank, string when)
+        {
+            var fish = g.C.skeAnimFish!.bounds;
+            var t = glass[tank];
+            Assert.True(fish.min.X >= t.min.X && fish.max.X <= t.max.X,
+                $"{when}: the fish ({fish.min.X:F0}..{fish.max.X:F0}) sticks out of tank {tank + 1} ({t.min.X:F0}..{t.max.X:F0})");
+        }
+
+        FishInside(0, "at the start");
+        g.PassTutorial();
+        FishInside(1, "after the first leap");
+        g.TapInZone();
+        g.Until(() => g.C.level == 3, "the second star");
+        g.UntilBarRuns("the bar after the second landing");
+        FishInside(2, "after the second leap");
+        g.TapStar(3);
+        g.Until(() => g.C.Finished, "the finale");
+        for (int n = 0; n < 8; n++)
+        {
+            g.Play.Step(15);
+            FishInside(3, $"in the finale, step {n}");
+        }
     }
 
     [Fact]

@@ -20,15 +20,18 @@ for i in range(-6, 7):
     for j in range(-4, 4):
         x, y = i * 200 + (100 if j % 2 else 0), j * 180 - 60
         body.append(f'<circle cx="{x}" cy="{y}" r="14" fill="#ffffff" fill-opacity="0.35"/>')
-# windows with the night sky the fish dreams of
-for wx in (-880, 880):
-    body.append(f'<rect x="{wx-190}" y="-700" width="380" height="330" rx="30" fill="{sky}"{st()}/>')
-    for k, (sx, sy, r) in enumerate([(-90, -600, 16), (60, -640, 11), (110, -520, 14), (-40, -470, 9), (-130, -430, 10)]):
-        body.append(f'<path d="{star(wx+sx, sy, r*1.6, r*0.7)}" fill="#ffe27a"/>')
-    body.append(f'<circle cx="{wx+120}" cy="-630" r="34" fill="#fff6c8"/>')
-    body.append(f'<path d="M {wx},-700 L {wx},-370 M {wx-190},-535 L {wx+190},-535" fill="none"{st(14)}/>')
-    body.append(f'<rect x="{wx-190}" y="-700" width="380" height="330" rx="30" fill="none"{st()}/>')
-    body.append(f'<rect x="{wx-215}" y="-372" width="430" height="34" rx="14" fill="{shelf}"{st(WD)}/>')
+# windows with the night sky the fish dreams of: between the stars and above them, low enough to show
+# whole on 16:9 and wider screens (576 above the centre) and clear of the Back button in the top-left
+WX, WT, WW, WH = 250, -540, 300, 240   # centre x (mirrored), top, width, height
+for wx in (-WX, WX):
+    l, r, b = wx - WW // 2, wx + WW // 2, WT + WH
+    body.append(f'<rect x="{l}" y="{WT}" width="{WW}" height="{WH}" rx="26" fill="{sky}"{st()}/>')
+    for k, (sx, sy, rr) in enumerate([(-80, 0.3, 14), (50, 0.18, 10), (95, 0.62, 12), (-35, 0.72, 8), (-110, 0.86, 9)]):
+        body.append(f'<path d="{star(wx+sx, WT+sy*WH, rr*1.6, rr*0.7)}" fill="#ffe27a"/>')
+    body.append(f'<circle cx="{wx+95}" cy="{WT+55}" r="30" fill="#fff6c8"/>')
+    body.append(f'<path d="M {wx},{WT} L {wx},{b} M {l},{WT+WH//2} L {r},{WT+WH//2}" fill="none"{st(14)}/>')
+    body.append(f'<rect x="{l}" y="{WT}" width="{WW}" height="{WH}" rx="26" fill="none"{st()}/>')
+    body.append(f'<rect x="{l-22}" y="{b-2}" width="{WW+44}" height="32" rx="14" fill="{shelf}"{st(WD)}/>')
 # the floor and the long shelf under the tanks
 body.append(f'<rect x="-1300" y="480" width="2600" height="320" fill="{floor}"/>')
 body.append(f'<rect x="-1300" y="470" width="2600" height="20" fill="#8a5230"/>')
@@ -43,20 +46,23 @@ p = Doc("props", (-400, -420, 800, 840), FOLDER, "The fish game's props, one gro
 water = p.lgrad("water", "#7fd3f2", "#2f8fd0")
 glass = p.stops("glass", [(0, "#ffffff", 0.55), (0.2, "#ffffff", 0.12), (0.8, "#ffffff", 0.08), (1, "#ffffff", 0.45)], radial=False, x1=0, y1=0, x2=1, y2=0)
 sand = p.lgrad("sand", "#f6dc9c", "#e0b86a")
-# tank: 340 wide, the water surface at the pivot, the floor 185 below it, the rim 45 above
-tb = [f'<rect x="-170" y="-45" width="340" height="235" rx="26" fill="#e8f6fb" fill-opacity="0.55"{st()}/>',
-      f'<rect x="-160" y="0" width="320" height="180" rx="18" fill="{water}" fill-opacity="0.9"/>',
-      f'<path d="M -160,0 Q -120,-12 -80,0 T 0,0 T 80,0 T 160,0" fill="none" stroke="#d8f4ff" stroke-width="8" stroke-linecap="round"/>',
-      f'<path d="M -160,150 Q -80,128 0,146 T 160,140 L 160,172 Q 160,180 150,180 L -150,180 Q -160,180 -160,172 Z" fill="{sand}"/>',
-      f'<path d="M -110,150 Q -130,90 -100,40 M -96,150 Q -70,100 -90,60" fill="none" stroke="#4fae5a" stroke-width="14" stroke-linecap="round"/>',
-      f'<path d="M 118,150 Q 140,95 112,52" fill="none" stroke="#3f9a4c" stroke-width="14" stroke-linecap="round"/>',
-      f'<circle cx="60" cy="150" r="16" fill="#f29ab0"{st(5)}/>',
-      f'<circle cx="-40" cy="156" r="12" fill="#fff0d0"{st(5)}/>']
+# tank: 420 wide (rims 444), so the fish fits inside wherever it lands; the game narrows it with the
+# spacing on screens wider than 16:9; the water surface at the pivot, the floor 185 below it, the rim 45 above
+TH = 210                      # half the glass's width
+WH_ = TH - 10                 # half the water's width
+tb = [f'<rect x="{-TH}" y="-45" width="{2*TH}" height="235" rx="26" fill="#e8f6fb" fill-opacity="0.55"{st()}/>',
+      f'<rect x="{-WH_}" y="0" width="{2*WH_}" height="180" rx="18" fill="{water}" fill-opacity="0.9"/>',
+      f'<path d="M {-WH_},0 Q {-WH_+40},-12 {-WH_+80},0 ' + " ".join(f"T {x},0" for x in range(-WH_ + 160, WH_ + 1, 80)) + '" fill="none" stroke="#d8f4ff" stroke-width="8" stroke-linecap="round"/>',
+      f'<path d="M {-WH_},150 Q {-WH_/2:.0f},128 0,146 T {WH_},140 L {WH_},172 Q {WH_},180 {WH_-10},180 L {-WH_+10},180 Q {-WH_},180 {-WH_},172 Z" fill="{sand}"/>',
+      f'<path d="M -150,150 Q -170,90 -140,40 M -136,150 Q -110,100 -130,60" fill="none" stroke="#4fae5a" stroke-width="14" stroke-linecap="round"/>',
+      f'<path d="M 158,150 Q 180,95 152,52" fill="none" stroke="#3f9a4c" stroke-width="14" stroke-linecap="round"/>',
+      f'<circle cx="80" cy="150" r="16" fill="#f29ab0"{st(5)}/>',
+      f'<circle cx="-50" cy="156" r="12" fill="#fff0d0"{st(5)}/>']
 p.part("tank", (0, 0), tb)
-p.part("tank-front", (0, 0), [f'<rect x="-170" y="-45" width="340" height="235" rx="26" fill="{glass}"/>',
-                               f'<path d="M -140,-20 L -140,150" fill="none" stroke="#ffffff" stroke-opacity="0.6" stroke-width="12" stroke-linecap="round"/>',
-                               f'<rect x="-182" y="-58" width="364" height="28" rx="14" fill="#7fc1dd"{st(WD)}/>',
-                               f'<rect x="-182" y="186" width="364" height="30" rx="12" fill="#5d8fb0"{st(WD)}/>'])
+p.part("tank-front", (0, 0), [f'<rect x="{-TH}" y="-45" width="{2*TH}" height="235" rx="26" fill="{glass}"/>',
+                               f'<path d="M {-TH+30},-20 L {-TH+30},150" fill="none" stroke="#ffffff" stroke-opacity="0.6" stroke-width="12" stroke-linecap="round"/>',
+                               f'<rect x="{-TH-12}" y="-58" width="{2*TH+24}" height="28" rx="14" fill="#7fc1dd"{st(WD)}/>',
+                               f'<rect x="{-TH-12}" y="186" width="{2*TH+24}" height="30" rx="12" fill="#5d8fb0"{st(WD)}/>'])
 # star: big, golden, with a face so it is a friend to catch
 sg = p.rgrad("star", "#fff6b0", "#ffc21f", 0.4, 0.35, 0.8)
 p.part("star", (0, 0), [f'<path d="{star(0, 0, 78, 38)}" fill="{sg}"{st()}/>',

@@ -26,11 +26,14 @@ deck = d.lgrad("deck", "#dcae78", "#b07c48")
 sun = d.rgrad("sun", "#fff6b0", "#ffc93c", 0.4, 0.4, 0.7)
 mud = d.rgrad("mud", "#a06a42", "#74482a", 0.45, 0.35, 0.8)
 b = [f'<rect x="{-BW/2}" y="{-BH/2}" width="{BW}" height="{BH}" fill="{sky}"/>']
+# the sun in the top right, clear of the Back button (top left) and whole on every screen shape: below
+# the 16:9 top (576 above the centre), inside the 4:3 sides (1024), above the shower arm, left of the barn roof
+SX, SY, SR, RAY = 760, -470, 70, 100
 b.append(f'<g opacity="0.5">' + "".join(
-    f'<path d="M -780,-560 L {-780+250*math.cos(math.radians(a-5)):.1f},{-560+250*math.sin(math.radians(a-5)):.1f} L {-780+250*math.cos(math.radians(a+5)):.1f},{-560+250*math.sin(math.radians(a+5)):.1f} Z" fill="#fff3a0"/>'
-    for a in range(0, 360, 30)) + '</g>')
-b.append(f'<circle cx="-780" cy="-560" r="105" fill="{sun}"{far(7)}/>')
-for cx, cy, rx in [(-300, -500, 150), (260, -560, 120), (900, -470, 160), (-1150, -420, 110)]:
+    f'<path d="M {SX},{SY} L {SX+RAY*math.cos(math.radians(a-5)):.1f},{SY+RAY*math.sin(math.radians(a-5)):.1f} L {SX+RAY*math.cos(math.radians(a+5)):.1f},{SY+RAY*math.sin(math.radians(a+5)):.1f} Z" fill="#fff3a0"/>'
+    for a in range(15, 375, 30)) + '</g>')
+b.append(f'<circle cx="{SX}" cy="{SY}" r="{SR}" fill="{sun}"{far(7)}/>')
+for cx, cy, rx in [(-300, -500, 150), (260, -560, 120), (-660, -430, 120), (-1150, -420, 110)]:
     b.append(f'<path d="{cloud(cx, cy, rx, rx*0.4, 7, rx*0.2)}" fill="#ffffff"{far(6)}/>')
 def hills(y0, amp, per, phase, fill):
     ridge = []

@@ -28,11 +28,14 @@ roof = d.lgrad("roof", "#e2574c", "#b83b32")
 sun = d.rgrad("sun", "#fff6b0", "#ffd54a", 0.45, 0.4, 0.75)
 cl = d.rgrad("cloud", "#ffffff", "#eef4fa", 0.4, 0.3, 0.8)
 b = [f'<rect x="{-BW/2}" y="{-BH/2}" width="{BW}" height="{BH}" fill="{sky}"/>']
-b.append(f'<circle cx="-860" cy="-560" r="115" fill="{sun}"{st(WD)}/>')
-for i in range(12):
-    a = math.radians(i * 30 + 15)
-    b.append(f'<path d="M {-860+145*math.cos(a):.1f},{-560+145*math.sin(a):.1f} L {-860+190*math.cos(a):.1f},{-560+190*math.sin(a):.1f}" fill="none" stroke="#ffd54a" stroke-width="16" stroke-linecap="round"/>')
-for cx, cy, w in ((-300, -610, 190), (380, -560, 160), (1000, -470, 140), (-1180, -380, 120)):
+# the sun in the top right, clear of the Back button (top left) and whole on every screen shape: below
+# the 16:9 top (576 above the centre), inside the 4:3 sides (1024), just above the hill's crest there
+SX, SY, SR = 880, -458, 80
+b.append(f'<circle cx="{SX}" cy="{SY}" r="{SR}" fill="{sun}"{st(WD)}/>')
+for i in range(8):
+    a = math.radians(i * 45 + 22.5)
+    b.append(f'<path d="M {SX+96*math.cos(a):.1f},{SY+96*math.sin(a):.1f} L {SX+114*math.cos(a):.1f},{SY+114*math.sin(a):.1f}" fill="none" stroke="#ffd54a" stroke-width="16" stroke-linecap="round"/>')
+for cx, cy, w in ((-300, -610, 190), (380, -560, 160), (40, -470, 110), (-1180, -380, 120)):
     b.append(f'<path d="{cloud(cx, cy, w, w * 0.38, 8, w * 0.2, 0.4)}" fill="{cl}"{st(WD)}/>')
 def hills(y0, amp, per, phase, fill):
     top = [f"{-BW/2 + i:.0f},{y0 - amp * (0.5 + 0.5 * math.sin(2 * math.pi * i / per + phase)):.1f}" for i in range(0, BW + 1, 50)]

@@ -30,7 +30,7 @@ public static class MNG_Fish_Scene
     public const float SPAWN_Y = 150f;
     public const float BAR_Y = -480f;
     public const float BAR_HALF = 420f;
-    public const float FISH_RIG_SCALE = 0.55f;
+    public const float FISH_RIG_SCALE = 0.45f;
     public const float MASK_OPEN_SCALE = 8f;
 
     public static readonly Vector2 JumpSuccess = new(352f, 1420f);
@@ -70,8 +70,10 @@ public static class MNG_Fish_Scene
         {
             var tank = new GameObject($"Tank{i + 1}");
             tank.transform.position = new Vector3(TankX(i), WATER_Y, 0f);
-            Sprite(tank.transform, "Back", ART, "tank", tank.transform.position, ORDER_TANK);
-            Sprite(tank.transform, "Front", ART, "tank-front", tank.transform.position, ORDER_GLASS);
+            // The glass narrows with the spacing so neighbours never touch; the colliders keep their size.
+            var glassScale = new Vector3(k, 1f, 1f);
+            Sprite(tank.transform, "Back", ART, "tank", tank.transform.position, ORDER_TANK).transform.localScale = glassScale;
+            Sprite(tank.transform, "Front", ART, "tank-front", tank.transform.position, ORDER_GLASS).transform.localScale = glassScale;
             var floor = GameObject.Create("Floor", tank.transform);
             var box = floor.AddComponent<BoxCollider2D>();
             box.size = new Vector2(320f, 40f);
@@ -93,7 +95,8 @@ public static class MNG_Fish_Scene
         body.freezeRotation = true;
         fishGo.AddComponent<CircleCollider2D>().radius = FISH_RADIUS;
         var rig = GameObject.Create("Skeleton", fishGo.transform);
-        rig.transform.localScale = new Vector3(FISH_RIG_SCALE, FISH_RIG_SCALE, 1f);
+        // Narrows with the tanks and the leaps, so it lands as far inside the glass as on 16:9.
+        rig.transform.localScale = new Vector3(FISH_RIG_SCALE * k, FISH_RIG_SCALE * k, 1f);
         var ske = rig.AddComponent<SkeletonAnimation>();
         ske.sortingOrder = ORDER_FISH;
         if (ske.LoadSkeletonData(FISH_SKELETON))
