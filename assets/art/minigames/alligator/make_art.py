@@ -141,10 +141,12 @@ hill2 = b.lgrad("hill2", "#c4e8a8", "#9fd48a")
 river = b.lgrad("river", "#7fd0f0", "#3aa0d8")
 bank = b.lgrad("bank", "#f3dca4", "#ddb877")
 grass = b.lgrad("grass", "#9fd88a", "#6fb45c")
+# The sun sits top right, clear of the Back button; glow and all it stays inside the smallest view the
+# camera gives (x up to 1024 at 4:3, y up to 576 at 16:9 and wider).
 b.part("sky", (0, 0), [f'<rect x="-1700" y="-768" width="3400" height="1536" fill="{sky}"/>',
-    '<circle cx="-1050" cy="-560" r="110" fill="#ffe27a"/><circle cx="-1050" cy="-560" r="150" fill="#ffe27a" fill-opacity="0.3"/>',
+    '<circle cx="800" cy="-430" r="95" fill="#ffe27a"/><circle cx="800" cy="-430" r="125" fill="#ffe27a" fill-opacity="0.3"/>',
     " ".join(f'<path d="{cloud(cx, cy, rx, ry, 9, 22)}" fill="#ffffff" fill-opacity="0.9"/>' for cx, cy, rx, ry in
-             [(-500, -560, 170, 60), (520, -600, 210, 70), (1250, -480, 150, 50)])])
+             [(-500, -560, 170, 60), (330, -520, 190, 62), (1250, -480, 150, 50)])])
 b.part("hills", (0, 0), [f'<path d="M -1700,-100 Q -1200,-420 -700,-150 Q -300,-380 200,-140 Q 700,-420 1200,-160 Q 1450,-300 1700,-200 L 1700,60 L -1700,60 Z" fill="{hill2}"/>',
     f'<path d="M -1700,-20 Q -1000,-260 -300,-40 Q 400,-250 1100,-50 Q 1400,-140 1700,-60 L 1700,80 L -1700,80 Z" fill="{hill}"/>'])
 b.part("river", (0, 0), [f'<rect x="-1700" y="20" width="3400" height="260" fill="{river}"/>',
