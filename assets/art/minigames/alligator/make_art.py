@@ -53,13 +53,41 @@ a.part("body", (0, -150), [
              [(-280, -378), (-200, -405), (-110, -418), (-20, -420), (70, -412)]),
     f'<path d="{body}" fill="none"{st()}/>'])
 
-# inside of the mouth, behind both jaws
-inside = (f"M {Hs(-30, -10)} L {Hs(300, palate(300) + 8)} L {Hs(610, palate(610) - 6)} "
-          f"L {Js(600, gum(600) + 14)} L {Js(300, gum(300) + 6)} L {Js(-30, -40)} Z")
-a.part("mouth-inside", H(0, 0), [
-    f'<path d="{inside}" fill="#9c3b3b"/>',
-    f'<path d="M {Js(140, gum(140) + 4)} C {Js(260, gum(260) + 70)} {Js(420, gum(420) + 60)} {Js(500, gum(500) + 4)} Z" fill="#ff8c9c"/>',
-    f'<path d="M {Js(240, gum(240) + 30)} Q {Js(320, gum(320) + 40)} {Js(400, gum(400) + 26)}" fill="none" stroke="#e06a7c" stroke-width="7" stroke-linecap="round"/>'])
+# The inside of the mouth hangs on its own bone at MOUTH_PIVOT (head space), turned to the mouth's middle
+# line. The rig turns that bone by half the jaw's turn and squeezes it across that line as the jaw shuts
+# (shut by MOUTH_SHUT degrees), so its edges stay tucked under both rows of teeth at every pose. Those
+# edges run EDGE units inside the head and the jaw, so the squeeze's small misfit never opens a gap.
+MOUTH_PIVOT = (-50, -30)
+MOUTH_TURN = (math.degrees(math.atan(0.202)) + math.degrees(math.atan(-0.214)) - JAW_DROP) / 2
+MOUTH_SHUT = 43.0
+EDGE = 12
+def jaw_top(x):             # the jaw's upper edge (jaw space): from the hinge down to the teeth line
+    return -10 + (gum(300) + 10) * (x + 60) / 360 if x < 300 else gum(x)
+lip_top, lip_bottom = (620, palate(620) + EDGE), J(578, gum(578) - EDGE)
+curve = f"C {Hs(535, 40)} {Hs(465, -160)} {Hs(*lip_bottom)}"   # the far lip, curving back into the mouth
+front = f"M {Hs(*lip_top)} {curve}"
+inside = (f"M {Hs(-60, -8)} L {Hs(0, palate(0) + EDGE)} L {Hs(*lip_top)} {curve} "
+          f"L {Js(300, gum(300) - EDGE)} L {Js(-60, -10 - EDGE)} Q {Hs(-95, -30)} {Hs(-60, -8)} Z")
+tx, ty = H(-20, -30)
+a.defs.append(f'<radialGradient id="alligator-brush-throat" gradientUnits="userSpaceOnUse" cx="{tx}" cy="{ty}" r="660">'
+              '<stop offset="0" stop-color="#4a1320"/><stop offset="0.4" stop-color="#792532"/><stop offset="1" stop-color="#b3434e"/></radialGradient>')
+gums = (f"M {Hs(40, palate(40) - 6)} L {Hs(600, palate(600) - 6)} "
+        f"M {Js(60, jaw_top(60) + 6)} L {Js(300, gum(300) + 6)} L {Js(560, gum(560) + 6)}")
+a.part("mouth-inside", H(*MOUTH_PIVOT), [
+    f'<path d="{inside}" fill="{a.g("throat")}"/>',
+    f'<path d="{gums}" fill="none" stroke="#d0606e" stroke-width="22" stroke-linecap="round" stroke-linejoin="round" stroke-opacity="0.7"/>',
+    f'<ellipse cx="{H(70, -40)[0]}" cy="{H(70, -40)[1]}" rx="120" ry="62" transform="rotate({-MOUTH_TURN:g} {H(70, -40)[0]} {H(70, -40)[1]})" fill="#3a0e18" fill-opacity="0.45"/>',
+    f'<path d="{front}" fill="none"{st()}/>'])
+
+# the tongue lies on the floor of the mouth and rides with the jaw
+tongue = (f"M {Hs(110, gum(110) - 14)} C {Hs(140, gum(140) + 52)} {Hs(300, gum(300) + 70)} {Hs(420, gum(420) + 54)} "
+          f"C {Hs(490, gum(490) + 46)} {Hs(540, gum(540) + 30)} {Hs(532, gum(532) + 4)} L {Hs(526, gum(526) - 14)} Z")
+pink = a.rgrad("tongue", "#ffb0bd", "#f27088", 0.45, 0.3, 0.9)
+a.part("tongue", H(0, 0), [
+    f'<g transform="rotate({JAW_DROP:g} {H(0, 0)[0]} {H(0, 0)[1]})">',
+    f'<path d="{tongue}" fill="{pink}" stroke="#c24a64" stroke-width="6" stroke-linejoin="round"/>',
+    f'<path d="M {Hs(200, gum(200) + 34)} Q {Hs(320, gum(320) + 46)} {Hs(440, gum(440) + 30)}" fill="none" stroke="#d9607a" stroke-width="6" stroke-linecap="round"/>',
+    '</g>'])
 
 def tooth_down(x):          # hangs from the palate
     y = palate(x)
@@ -141,10 +169,12 @@ hill2 = b.lgrad("hill2", "#c4e8a8", "#9fd48a")
 river = b.lgrad("river", "#7fd0f0", "#3aa0d8")
 bank = b.lgrad("bank", "#f3dca4", "#ddb877")
 grass = b.lgrad("grass", "#9fd88a", "#6fb45c")
+# The sun sits top right, clear of the Back button; glow and all it stays inside the smallest view the
+# camera gives (x up to 1024 at 4:3, y up to 576 at 16:9 and wider).
 b.part("sky", (0, 0), [f'<rect x="-1700" y="-768" width="3400" height="1536" fill="{sky}"/>',
-    '<circle cx="-1050" cy="-560" r="110" fill="#ffe27a"/><circle cx="-1050" cy="-560" r="150" fill="#ffe27a" fill-opacity="0.3"/>',
+    '<circle cx="800" cy="-430" r="95" fill="#ffe27a"/><circle cx="800" cy="-430" r="125" fill="#ffe27a" fill-opacity="0.3"/>',
     " ".join(f'<path d="{cloud(cx, cy, rx, ry, 9, 22)}" fill="#ffffff" fill-opacity="0.9"/>' for cx, cy, rx, ry in
-             [(-500, -560, 170, 60), (520, -600, 210, 70), (1250, -480, 150, 50)])])
+             [(-500, -560, 170, 60), (330, -520, 190, 62), (1250, -480, 150, 50)])])
 b.part("hills", (0, 0), [f'<path d="M -1700,-100 Q -1200,-420 -700,-150 Q -300,-380 200,-140 Q 700,-420 1200,-160 Q 1450,-300 1700,-200 L 1700,60 L -1700,60 Z" fill="{hill2}"/>',
     f'<path d="M -1700,-20 Q -1000,-260 -300,-40 Q 400,-250 1100,-50 Q 1400,-140 1700,-60 L 1700,80 L -1700,80 Z" fill="{hill}"/>'])
 b.part("river", (0, 0), [f'<rect x="-1700" y="20" width="3400" height="260" fill="{river}"/>',

@@ -43,22 +43,28 @@ EASE = [0.25, 0, 0.75, 1]
 svg = "alligator-brush.svg"
 HEAD = (150, 260)
 JAW_DROP = 15.0    # the jaw bone's setup turn; the drawing has the jaw dropped by as much
+# The mouth's inside hangs on its own bone (values as in make_art.py): it follows the jaw half way round
+# and is squeezed across the mouth as the jaw shuts, so it fills the gap between the teeth at every pose.
+MOUTH_PIVOT = (-50, -30)
+MOUTH_TURN = (math.degrees(math.atan(0.202)) + math.degrees(math.atan(-0.214)) - JAW_DROP) / 2
+MOUTH_SHUT = 43.0
 world = {"root": (0, 0), "shadow": (0, 0), "body": (0, 150), "tail": (-300, 230),
          "leg-back-right": (-206, 150), "leg-front-right": (84, 150), "leg-back-left": (-286, 150), "leg-front-left": (4, 150),
-         "CS_Dau": HEAD, "CS_HamDuoi": HEAD, "MATTRAI": (HEAD[0] + 60, HEAD[1] + 252), "MATPHAI": (HEAD[0] + 182, HEAD[1] + 248)}
+         "CS_Dau": HEAD, "CS_HamDuoi": HEAD, "mouth": (HEAD[0] + MOUTH_PIVOT[0], HEAD[1] + MOUTH_PIVOT[1]), "MATTRAI": (HEAD[0] + 60, HEAD[1] + 252), "MATPHAI": (HEAD[0] + 182, HEAD[1] + 248)}
 parent = {"shadow": "root", "body": "root", "tail": "body", "leg-back-right": "body", "leg-front-right": "body",
-          "leg-back-left": "body", "leg-front-left": "body", "CS_Dau": "body", "CS_HamDuoi": "CS_Dau",
+          "leg-back-left": "body", "leg-front-left": "body", "CS_Dau": "body", "CS_HamDuoi": "CS_Dau", "mouth": "CS_Dau",
           "MATTRAI": "CS_Dau", "MATPHAI": "CS_Dau"}
+turn = {"CS_HamDuoi": -JAW_DROP, "mouth": round(MOUTH_TURN, 3)}   # setup turns, in the head's space
 bones = [{"name": "root"}]
-for b in ["shadow", "body", "tail", "leg-back-right", "leg-front-right", "leg-back-left", "leg-front-left", "CS_Dau", "CS_HamDuoi", "MATTRAI", "MATPHAI"]:
+for b in ["shadow", "body", "tail", "leg-back-right", "leg-front-right", "leg-back-left", "leg-front-left", "CS_Dau", "CS_HamDuoi", "mouth", "MATTRAI", "MATPHAI"]:
     px, py = world[parent[b]]
     bone = {"name": b, "parent": parent[b], "x": world[b][0] - px, "y": world[b][1] - py}
-    if b == "CS_HamDuoi": bone["rotation"] = -JAW_DROP
+    if b in turn: bone["rotation"] = turn[b]
     bones.append(bone)
 slots_def = [("shadow", "shadow", "shadow"), ("leg-back-right", "leg-back-right", "leg-back-right"),
              ("leg-front-right", "leg-front-right", "leg-front-right"), ("tail", "tail", "tail"),
              ("leg-back-left", "leg-back-left", "leg-back-left"), ("leg-front-left", "leg-front-left", "leg-front-left"),
-             ("body", "body", "body"), ("mouth-inside", "CS_Dau", "mouth-inside"), ("jaw", "CS_HamDuoi", "jaw"),
+             ("body", "body", "body"), ("mouth-inside", "mouth", "mouth-inside"), ("tongue", "CS_HamDuoi", "tongue"), ("jaw", "CS_HamDuoi", "jaw"),
              ("head", "CS_Dau", "head"),
              ("eye-left", "MATTRAI", "eye-left"), ("pupil-left", "MATTRAI", "pupil-left"), ("highlight-left", "MATTRAI", "highlight-left"),
              ("eyelid-left", "MATTRAI", None),
@@ -70,7 +76,7 @@ for slot, bone, att in slots_def:
     if att: s["attachment"] = att
     slots.append(s)
     group = att or slot
-    skin[slot] = {group: region(svg, group, world[bone], -JAW_DROP if bone == "CS_HamDuoi" else 0.0)}
+    skin[slot] = {group: region(svg, group, world[bone], turn.get(bone, 0.0))}
 
 def lids(*keys):
     return {"eyelid-left": {"attachment": [{"time": t, "name": "eyelid-left" if on else ""} for t, on in keys]},
@@ -111,12 +117,19 @@ animations = {
             "leg-front-left": {"rotate": rot((0, 0), (0.7, 14), (1.0, 0), (1.3, 14), (1.6, 0))},
             "leg-back-left": {"rotate": rot((0, 0), (0.7, -14), (1.0, 0), (1.3, -14), (1.6, 0))},
         },
-        # the inside would show under the shut jaw
-        "slots": dict(lids((0, False), (0.35, True), (2.2, False)),
-                      **{"mouth-inside": {"attachment": [{"time": 0, "name": "mouth-inside"}, {"time": 0.28, "name": ""}, {"time": 2.3, "name": "mouth-inside"}]}}),
+        "slots": lids((0, False), (0.35, True), (2.2, False)),
         "duration": 3.2,
     },
 }
+# The mouth bone keys on the jaw's own times and curves: half its turn, and a squeeze that reaches 0 at
+# MOUTH_SHUT; both are straight in the jaw's angle, so they stay in step between keys too.
+for anim in animations.values():
+    jaw_keys = anim["bones"].get("CS_HamDuoi", {}).get("rotate")
+    if not jaw_keys: continue
+    def follow(k, **v): return dict({"time": k["time"]}, **v, **({"curve": k["curve"]} if "curve" in k else {}))
+    anim["bones"]["mouth"] = {
+        "rotate": [follow(k, angle=round(k["angle"] / 2, 3)) for k in jaw_keys],
+        "scale": [follow(k, x=1, y=round(1 - k["angle"] / MOUTH_SHUT, 4)) for k in jaw_keys]}
 write("alligator_brush", {
     "skeleton": {"hash": "alligator-brush-1", "version": "hand-1", "width": 1440, "height": 700, "images": IMAGES, "fps": 30},
     "bones": bones, "slots": slots, "skins": {"default": skin}, "animations": animations})
