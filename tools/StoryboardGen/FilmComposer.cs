@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using MimoAnimal.Engine.Art;
 
 namespace MimoAnimal.Tools.StoryboardGen;
 
@@ -16,12 +17,19 @@ public sealed class FilmComposer : IDisposable
     public const string ActorBone = "actor";
     public const string AnimalBone = "animal";
     public const float WaveRaise = 0.35f;
+    /// <summary>The widest screen the game runs on (39:18); narrower ones see less of the stage's width.</summary>
+    public const float WidestAspect = 39f / 18f;
+    /// <summary>Half the stage's height; every screen sees the stage this tall at zoom 1.</summary>
+    public const float HalfViewHeight = 768f;
 
     private readonly Film _film = new();
     private readonly PropArt _art = new();
     private readonly string _scriptDir;
     private string OutDir => Path.GetDirectoryName(Path.GetFullPath(_film.OutputPath))!;
     private readonly Dictionary<string, string> _propSlotAttachment = new(StringComparer.Ordinal);
+    // What the backdrop's parts cover together inside its drawing's frame (art past the frame, a leaf
+    // hanging out, hides no gap), in drawing units (y down); null before the background line.
+    private ArtRect? _backdrop;
     private int _line;
 
     private FilmComposer(string scriptPath) => _scriptDir = Path.GetDirectoryName(Path.GetFullPath(scriptPath))!;
@@ -91,10 +99,13 @@ public sealed class FilmComposer : IDisposable
             case "background":
                 Need(w, 3);
                 string bg = Path.GetFullPath(Path.Combine(_scriptDir, w[1]));
+                var frame = _art.ViewBox(bg, _line);
                 foreach (var group in w.Skip(2))
                 {
                     // Each part hangs on its own bone at its pivot, so a sun can bob and clouds drift.
-                    var (_, px, py) = _art.Measure(bg, group, _line);
+                    var (box, px, py) = _art.Measure(bg, group, _line);
+                    var cover = Intersect(box, frame);
+                    _backdrop = _backdrop is { } b ? Union(b, cover) : cover;
                     string bone = "bg-" + group;
                     _film.Bones.Add(new JsonObject { ["name"] = bone, ["parent"] = StageBone, ["x"] = FilmWriter.Num(px), ["y"] = FilmWriter.Num(-py) });
                     AddArtSlot(_film.BackSlots, bone, bone, bg, group, 0f, 0f, visible: true);
@@ -250,6 +261,7 @@ public sealed class FilmComposer : IDisposable
             Need(w, 4);
             float z = F(w[2]);
             var (cx, cy) = Pair(w[3]);
+            CheckFraming(z, cx, cy);
             BoneTrack(CameraBone, "scale").Add(t0, [z, z], Curve.Linear, _line);
             BoneTrack(CameraBone, "translate").Add(t0, [-cx * z, -cy * z], Curve.Linear, _line);
             return;
@@ -300,6 +312,7 @@ public sealed class FilmComposer : IDisposable
                 Need(w, 4);
                 float zoom = F(w[2]);
                 var (x, y) = Pair(w[3]);
+                CheckFraming(zoom, x, y);
                 var curve = CurveArg(w, 4, Curve.Ease);
                 To(BoneTrack(CameraBone, "scale"), t0, t1, [zoom, zoom], curve);
                 To(BoneTrack(CameraBone, "translate"), t0, t1, [-x * zoom, -y * zoom], curve);
@@ -359,6 +372,39 @@ public sealed class FilmComposer : IDisposable
             default:
                 throw Fail($"unknown beat \"{verb}\"");
         }
+    }
+
+    /// <summary>
+    /// Fails when a shot would show past the backdrop on the widest screen. The camera's scale and move glide
+    /// on one curve, and the move is the stage point times the zoom, so a glide between two shots that
+    /// stay inside stays inside all the way.
+    /// </summary>
+    private void CheckFraming(float zoom, float x, float y)
+    {
+        if (_backdrop is not { } b) return;
+        if (zoom <= 0f) throw Fail("a camera zoom must be above 0");
+        float halfH = HalfViewHeight / zoom, halfW = HalfViewHeight * WidestAspect / zoom;
+        // Stage y grows upwards, the drawing's downwards; a unit of slack for the trimmed art's rounding.
+        const float slack = 1f;
+        var gaps = new List<string>();
+        if (x - halfW < b.X - slack) gaps.Add($"left {b.X - (x - halfW):0}");
+        if (x + halfW > b.Right + slack) gaps.Add($"right {x + halfW - b.Right:0}");
+        if (-y - halfH < b.Y - slack) gaps.Add($"top {b.Y - (-y - halfH):0}");
+        if (-y + halfH > b.Bottom + slack) gaps.Add($"bottom {-y + halfH - b.Bottom:0}");
+        if (gaps.Count > 0)
+            throw Fail($"camera {zoom:0.###} {x:0.#},{y:0.#} shows past the backdrop on a 39:18 screen ({string.Join(", ", gaps)} units)");
+    }
+
+    private static ArtRect Union(ArtRect a, ArtRect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new ArtRect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    private static ArtRect Intersect(ArtRect a, ArtRect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new ArtRect(x, y, MathF.Max(0f, MathF.Min(a.Right, b.Right) - x), MathF.Max(0f, MathF.Min(a.Bottom, b.Bottom) - y));
     }
 
     private void To(Track track, float t0, float t1, float[] value, float[]? curve)

@@ -10,11 +10,7 @@ public sealed class PropArt : IDisposable
     /// <summary>The group's box and its data-pivot (0,0 without one).</summary>
     public (ArtRect Box, float PivotX, float PivotY) Measure(string svgPath, string group, int line)
     {
-        if (!_files.TryGetValue(svgPath, out var svg))
-        {
-            svg = SvgRasterizer.LoadFile(svgPath) ?? throw new FilmException($"line {line}: cannot read {svgPath}");
-            _files[svgPath] = svg;
-        }
+        var svg = Load(svgPath, line);
         var art = svg.RenderGroup(group, 1f) ?? throw new FilmException($"line {line}: {svgPath} has no group \"{group}\" that draws anything");
         float px = 0f, py = 0f;
         if (svg.GetAttribute(group, "data-pivot") is { } pivot)
@@ -24,6 +20,19 @@ public sealed class PropArt : IDisposable
             py = float.Parse(bits[1], System.Globalization.CultureInfo.InvariantCulture);
         }
         return (art.Bounds, px, py);
+    }
+
+    /// <summary>The drawing's visible area (its viewBox), in drawing units.</summary>
+    public ArtRect ViewBox(string svgPath, int line) => Load(svgPath, line).ViewBox;
+
+    private SvgRasterizer Load(string svgPath, int line)
+    {
+        if (!_files.TryGetValue(svgPath, out var svg))
+        {
+            svg = SvgRasterizer.LoadFile(svgPath) ?? throw new FilmException($"line {line}: cannot read {svgPath}");
+            _files[svgPath] = svg;
+        }
+        return svg;
     }
 
     public void Dispose()
