@@ -120,6 +120,28 @@ public class LionPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Drops_dry_away_at_their_own_size_while_the_dryer_keeps_blowing()
+    {
+        using var f = new LionFixture();
+        f.StepUntil(() => f.Dryer.CanSelect, 2f);
+        f.Grab(f.Dryer);
+        f.MoveTo(LionMiniGameScene.ZONE_CENTER);
+        float biggest = 0f;
+        // Frame by frame, so a shrink started over and over would show as a growing drop.
+        var c = LionMiniGameScene.ZONE_CENTER;
+        for (int i = 0; i < 600 && f.Game.timeDryHair > 0f; i++)
+        {
+            f.P.Pointer.MoveWorld(c + new Vector3(MathF.Cos(i * 0.35f) * 160f, MathF.Sin(i * 0.35f) * 120f, 0f));
+            f.Step();
+            foreach (var d in f.Game.m_WetDrops)
+                if (d.activeSelf) biggest = MathF.Max(biggest, d.transform.localScale.X);
+        }
+        f.Wait(0.4f);
+        Assert.Equal(0, f.Game.DropsLeft);
+        Assert.InRange(biggest, 1f, 1.15f);
+    }
+
+    [Fact]
     public void Off_the_mane_the_lion_waits_at_once_and_back_on_it_the_drying_goes_on_where_it_stood()
     {
         using var f = new LionFixture();
