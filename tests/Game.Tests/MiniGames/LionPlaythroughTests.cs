@@ -120,6 +120,49 @@ public class LionPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_held_dryer_sits_out_beside_the_finger_so_the_face_shows_and_it_still_dries()
+    {
+        using var f = new LionFixture();
+        f.StepUntil(() => f.Dryer.CanSelect, 2f);
+        f.Grab(f.Dryer);
+        var c = LionMiniGameScene.ZONE_CENTER;
+        float dry = f.Game.timeDryHair;
+        f.MoveTo(c, 30);
+        var at = f.Dryer.transform.position;
+        Assert.True(at.X < c.X - 150f && at.Y < c.Y - 80f, $"dryer at {at}, finger at {c}");
+        f.Rub(0.5f);
+        Assert.True(f.Game.timeDryHair < dry - 0.4f, "the dryer held beside the finger did not dry");
+
+        // Over on the right of the mane it sits out on the right, facing back.
+        var right = c + new Vector3(350f, 0f, 0f);
+        f.MoveTo(right, 30);
+        Assert.Equal(-1f, f.Dryer.transform.localScale.X);
+        Assert.True(f.Dryer.transform.position.X > right.X + 150f, $"dryer at {f.Dryer.transform.position}");
+    }
+
+    [Fact]
+    public void Drops_dry_away_at_their_own_size_while_the_dryer_keeps_blowing()
+    {
+        using var f = new LionFixture();
+        f.StepUntil(() => f.Dryer.CanSelect, 2f);
+        f.Grab(f.Dryer);
+        f.MoveTo(LionMiniGameScene.ZONE_CENTER);
+        float biggest = 0f;
+        // Frame by frame, so a shrink started over and over would show as a growing drop.
+        var c = LionMiniGameScene.ZONE_CENTER;
+        for (int i = 0; i < 600 && f.Game.timeDryHair > 0f; i++)
+        {
+            f.P.Pointer.MoveWorld(c + new Vector3(MathF.Cos(i * 0.35f) * 160f, MathF.Sin(i * 0.35f) * 120f, 0f));
+            f.Step();
+            foreach (var d in f.Game.m_WetDrops)
+                if (d.activeSelf) biggest = MathF.Max(biggest, d.transform.localScale.X);
+        }
+        f.Wait(0.4f);
+        Assert.Equal(0, f.Game.DropsLeft);
+        Assert.InRange(biggest, 1f, 1.15f);
+    }
+
+    [Fact]
     public void Off_the_mane_the_lion_waits_at_once_and_back_on_it_the_drying_goes_on_where_it_stood()
     {
         using var f = new LionFixture();

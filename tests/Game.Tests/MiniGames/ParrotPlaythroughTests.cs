@@ -16,6 +16,27 @@ public class ParrotPlaythroughTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void The_tray_the_plant_and_the_easel_are_whole_on_screen_and_the_easel_stands_clear_of_the_tray(int width, int height)
+    {
+        using var f = new ParrotFixture(width, height);
+        var cam = Camera.main!;
+        float halfH = cam.orthographicSize, halfW = halfH * width / height;
+        var c = cam.transform.position;
+        Bounds Of(string name) => GameObject.Find("Room/" + name)!.GetComponent<SpriteRenderer>()!.bounds;
+        foreach (var name in new[] { "Rug", "Plant", "Easel" })
+        {
+            var b = Of(name);
+            Assert.True(b.min.X >= c.X - halfW && b.max.X <= c.X + halfW && b.min.Y >= c.Y - halfH && b.max.Y <= c.Y + halfH,
+                $"{name} at {b.min}..{b.max} is cut off on {width}x{height}");
+        }
+        Assert.True(Of("Easel").min.Y > Of("Rug").max.Y, $"the easel's legs ({Of("Easel").min.Y}) reach into the tray ({Of("Rug").max.Y})");
+        Assert.True(Of("Plant").min.X > Of("Easel").max.X, "the plant stands in the easel");
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
     [InlineData(1560, 720)]
     public void A_child_reads_every_card_and_reaches_the_storyboard(int width, int height)
     {

@@ -43,9 +43,9 @@ for i in range(-9, 10):  # little dots between the stripes
     for j in range(6):
         wall.append(f'<circle cx="{i*200+50 + (j % 2)*100}" cy="{-740 + j*200}" r="9" fill="#f3b98a" fill-opacity="0.45"/>')
 wall.append(f'<rect x="-1800" y="420" width="3600" height="40" fill="#e86f51" fill-opacity="0.85"/>')
-floor = ['<rect x="-1800" y="450" width="3600" height="400" fill="url(#g-floor)"/>']
+floor = ['<rect x="-1800" y="450" width="3600" height="520" fill="url(#g-floor)"/>']
 for i in range(-9, 10):
-    floor.append(f'<path d="M {i*200},450 L {i*260},850" stroke="#8e5a34" stroke-opacity="0.35" stroke-width="8"/>')
+    floor.append(f'<path d="M {i*200},450 L {i*260},970" stroke="#8e5a34" stroke-opacity="0.35" stroke-width="8"/>')
 floor.append('<path d="M -1800,450 L 1800,450" stroke="#8e5a34" stroke-width="14" stroke-opacity="0.6"/>')
 # the window, up left behind the parrot: sky, a round sun, a bush
 window = [f'<rect x="-230" y="-200" width="460" height="400" rx="30"{st(fill="url(#g-wood)")}/>',
@@ -64,9 +64,10 @@ perch = [f'<rect x="-30" y="0" width="60" height="560" rx="24"{st(fill="url(#g-w
          f'<path d="M 170,26 Q 190,110 160,170" fill="none"{st(20)}/><path d="M 170,26 Q 190,110 160,170" fill="none" stroke="#ffc52e" stroke-width="10" stroke-linecap="round"/>',
          f'<circle cx="158" cy="182" r="22"{st(WD, fill="#2a6fd6")}/>']
 # the easel the big picture lands on; the paper's middle at the origin
-easel = [f'<path d="M -250,120 L -330,760 M 250,120 L 330,760" fill="none"{st(58)}/>',
-         '<path d="M -250,120 L -330,760 M 250,120 L 330,760" fill="none" stroke="#c98a5a" stroke-width="38" stroke-linecap="round"/>',
-         f'<path d="M 0,-330 L 0,700" fill="none"{st(50)}/><path d="M 0,-330 L 0,700" fill="none" stroke="#b87a4c" stroke-width="30" stroke-linecap="round"/>',
+# Short legs: it stands on the floor behind the card tray, not across it.
+easel = [f'<path d="M -250,120 L -310,560 M 250,120 L 310,560" fill="none"{st(58)}/>',
+         '<path d="M -250,120 L -310,560 M 250,120 L 310,560" fill="none" stroke="#c98a5a" stroke-width="38" stroke-linecap="round"/>',
+         f'<path d="M 0,-330 L 0,520" fill="none"{st(50)}/><path d="M 0,-330 L 0,520" fill="none" stroke="#b87a4c" stroke-width="30" stroke-linecap="round"/>',
          f'<rect x="-330" y="-300" width="660" height="600" rx="36"{st(fill="url(#g-wood)")}/>',
          f'<rect x="-290" y="-262" width="580" height="524" rx="20"{st(WD, fill="url(#g-paper)")}/>',
          f'<rect x="-360" y="290" width="720" height="56" rx="22"{st(fill="url(#g-wood-h)")}/>',
@@ -79,7 +80,7 @@ plant = [f'<path d="M -80,0 L -60,-150 L 60,-150 L 80,0 Z"{st(fill="#e86f51")}/>
 for dx, h in ((-100, 300), (-40, 380), (30, 360), (95, 290)):
     plant.append(f'<path d="M 0,-170 Q {dx},-{h-90} {dx*1.5:.0f},-{h}" fill="none"{st(30)}/><path d="M 0,-170 Q {dx},-{h-90} {dx*1.5:.0f},-{h}" fill="none" stroke="#6cc46a" stroke-width="16" stroke-linecap="round"/>')
     plant.append(f'<ellipse cx="{dx*1.5:.0f}" cy="-{h}" rx="36" ry="24" transform="rotate({dx//2} {dx*1.5:.0f} -{h})"{st(WD, fill="url(#g-leaf)")}/>')
-svg("parrot-room", (-1800, -820, 3600, 1670), defs,
+svg("parrot-room", (-1800, -820, 3600, 1790), defs,
     [("wall", wall), ("floor", floor), ("window", window), ("perch", perch), ("easel", easel), ("rug", rug), ("plant", plant)])
 
 # ---------------------------------------------------------------- props

@@ -28,6 +28,11 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
     }
 
     public const string DRYER_ANIMATION = "Animal_1_ATV_Lion_Hairdry";
+    /// <summary>Where the held dryer's grip sits from the finger, facing right: out to the side and a little
+    /// low, so its nozzle blows at the finger and its body stays off the lion's face.</summary>
+    public static readonly Vector3 DRYER_HOLD = new(-230f, -140f, 0f);
+    // How fast the dryer slides from where it was picked up to its hold, per second.
+    const float HOLD_SETTLE = 12f;
 
     public ItemType itemType;
     public SkeletonAnimation? skeAnim;
@@ -42,6 +47,8 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
     public bool doMouseDown;
     public Vector3 mouseDownPos;
     public Vector3 originPos;
+    // The tool's place from the finger while held.
+    Vector3 m_FromFinger;
 
     public event Action<LionMiniGame.SkeletonAnimName, bool, bool>? onChangeSkeletonAnim;
     public event Action<Animator?, bool>? onEnableItemAnimator;
@@ -69,6 +76,7 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
         if (!canSelect) return;
         doMouseDown = true;
         mouseDownPos = ScenePoint(eventData.position);
+        m_FromFinger = transform.position - mouseDownPos;
         onEnableItemAnimator?.Invoke(itemAnimator, false);
         PlayAnim();
         var manager = LionMiniGame.ST_Instance;
@@ -90,9 +98,16 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
         if (!canSelect || !doMouseDown) return;
         onEnableItemAnimator?.Invoke(itemAnimator, false);
         var now = ScenePoint(eventData.position);
-        transform.position += now - mouseDownPos;
+        FaceTheMane(now);
+        if (itemType == ItemType.Dryer)
+        {
+            float side = MathF.Sign(transform.localScale.X) < 0f ? -1f : 1f;
+            var hold = new Vector3(DRYER_HOLD.X * side, DRYER_HOLD.Y, 0f);
+            m_FromFinger = Vector3.Lerp(m_FromFinger, hold, 1f - MathF.Exp(-HOLD_SETTLE * Time.deltaTime));
+            transform.position = now + m_FromFinger;
+        }
+        else transform.position += now - mouseDownPos;
         mouseDownPos = now;
-        FaceTheMane();
         if (boxCheck != null && boxCheck.OverlapPoint(new Vector2(now.X, now.Y)))
         {
             ProcessItemActivity();
@@ -116,11 +131,11 @@ public sealed class ItemSelection : Behaviour, IPointerDownHandler, IDragHandler
         doMouseDown = false;
     }
 
-    // The dryer turns its nozzle towards the middle of the mane, whichever side it is held on.
-    void FaceTheMane()
+    // The dryer turns its nozzle towards the middle of the mane, whichever side the finger is on.
+    void FaceTheMane(Vector3 finger)
     {
         if (itemType != ItemType.Dryer || boxCheck == null) return;
-        float side = transform.position.X > boxCheck.bounds.center.X + 60f ? -1f : 1f;
+        float side = finger.X > boxCheck.bounds.center.X + 60f ? -1f : 1f;
         var s = transform.localScale;
         if (MathF.Sign(s.X) != side) transform.localScale = new Vector3(side * MathF.Abs(s.X), s.Y, s.Z);
     }

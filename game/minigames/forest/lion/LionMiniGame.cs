@@ -52,6 +52,9 @@ public sealed class LionMiniGame : Behaviour
     public AudioSource? m_ToolOutSound;
     /// <summary>Drops on the wet mane; they go one by one as the drying time runs down.</summary>
     public List<GameObject> m_WetDrops = new();
+    // Drops already shrinking away. Their scale cannot tell: the shrink first swells past 1, and a drop
+    // restarted every frame from there would grow without end.
+    readonly HashSet<GameObject> m_DropsGoing = new();
     public AudioSource? m_DropGoneSound;
 
     SkeletonAnimation? m_LionSkeleton;
@@ -277,7 +280,7 @@ public sealed class LionMiniGame : Behaviour
         for (int i = keep; i < m_WetDrops.Count; i++)
         {
             var drop = m_WetDrops[i];
-            if (drop == null || !drop.activeSelf || drop.transform.localScale.X < 0.99f) continue;
+            if (drop == null || !drop.activeSelf || !m_DropsGoing.Add(drop)) continue;
             if (m_DropGoneSound != null) m_DropGoneSound.Play();
             drop.transform.DOKill();
             drop.transform.DOScale(0f, 0.25f).SetEase(Ease.InBack).OnComplete(() => { if (drop != null) drop.SetActive(false); });

@@ -32,7 +32,7 @@ public static class ParrotMiniGameScene
     /// <summary>Everything that matters lies within this half-height: wider screens show only 576 above and below.</summary>
     public const float SAFE_HALF_HEIGHT = 576f;
     /// <summary>The wall and floor sit higher than drawn, so the floor shows on wide screens too.</summary>
-    public const float ROOM_RAISE = 100f;
+    public const float ROOM_RAISE = 180f;
     public const float EASEL_SCALE = 0.9f;
     public static readonly Vector3 PARROT_POSITION = new(-650f, -100f, 0f);
     public const float PARROT_SCALE = 1.12f;
@@ -41,12 +41,14 @@ public static class ParrotMiniGameScene
     public static readonly Vector3 EASEL_POSITION = new(300f, 200f, 0f);
     /// <summary>Where the word is written, under the easel.</summary>
     public static readonly Vector3 WORD_POSITION = new(300f, -215f, 0f);
-    public const float CARD_Y = -430f;
-    public const float FIRST_CARD_X = -265f;
-    public const float CARD_SPACING = 225f;
-    public const float CARD_SCALE = 0.88f;
+    public const float CARD_Y = -450f;
+    // The tray and its six cards sit between the perch and the right edge of a 4:3 screen (x up to 1024).
+    public const float TRAY_X = 330f;
+    public const float CARD_SPACING = 200f;
+    public const float FIRST_CARD_X = TRAY_X - 2.5f * CARD_SPACING;
+    public const float CARD_SCALE = 0.8f;
     /// <summary>A card takes taps a little beyond its edge, for small fingers.</summary>
-    public static readonly Vector2 CARD_BOX = new(250f, 250f);
+    public static readonly Vector2 CARD_BOX = new(210f, 210f);
     /// <summary>The picture on the easel, against its size on a card.</summary>
     public const float BIG_SIZE = 2.1f;
     public const float WORD_FONT_SIZE = 170f;
@@ -71,8 +73,8 @@ public static class ParrotMiniGameScene
         ParrotArt.Show(room, "Wall", ParrotArt.ROOM, "wall", ORDER_ROOM, new Vector3(0f, ROOM_RAISE, 0f));
         ParrotArt.Show(room, "Floor", ParrotArt.ROOM, "floor", ORDER_ROOM + 1, new Vector3(0f, ROOM_RAISE, 0f));
         ParrotArt.Show(room, "Window", ParrotArt.ROOM, "window", ORDER_ROOM + 2, new Vector3(-250f, 400f, 0f)).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-        ParrotArt.Show(room, "Plant", ParrotArt.ROOM, "plant", ORDER_ROOM + 3, new Vector3(1000f, -330f, 0f));
-        ParrotArt.Show(room, "Rug", ParrotArt.ROOM, "rug", ORDER_ROOM + 4, new Vector3(300f, CARD_Y - 20f, 0f)).transform.localScale = new Vector3(0.85f, 1f, 1f);
+        ParrotArt.Show(room, "Plant", ParrotArt.ROOM, "plant", ORDER_ROOM + 3, new Vector3(840f, -300f, 0f));
+        ParrotArt.Show(room, "Rug", ParrotArt.ROOM, "rug", ORDER_ROOM + 4, new Vector3(TRAY_X, CARD_Y - 10f, 0f)).transform.localScale = new Vector3(0.72f, 0.74f, 1f);
         ParrotArt.Show(room, "Easel", ParrotArt.ROOM, "easel", ORDER_EASEL, EASEL_POSITION).transform.localScale = new Vector3(EASEL_SCALE, EASEL_SCALE, 1f);
         ParrotArt.Show(room, "Perch", ParrotArt.ROOM, "perch", ORDER_PERCH, PARROT_POSITION);
 
