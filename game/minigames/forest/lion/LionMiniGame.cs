@@ -315,15 +315,8 @@ public sealed class LionMiniGame : Behaviour
             if (piece == null) continue;
             piece.SetActive(true);
             var t = piece.transform;
-            t.DOKill();
-            var end = t.localPosition;
-            var size = t.localScale;
-            t.localPosition = Vector3.Zero;
-            t.localScale = size * 0.2f;
             float d = delay + 0.04f * i;
-            t.DOLocalMove(end, 0.7f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2.6f, RotateMode.FastBeyond360).SetDelay(d);
+            CelebrationBurst.Spring(t, i, d, 0.7f, 0.5f, 2.6f);
             if (hideAfter > 0f)
             {
                 var shown = piece;

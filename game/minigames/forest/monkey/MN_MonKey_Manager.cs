@@ -271,15 +271,8 @@ public sealed class MN_MonKey_Manager : Behaviour
             if (piece == null) continue;
             piece.SetActive(true);
             var t = piece.transform;
-            t.DOKill();
-            var end = t.localPosition;
-            var size = t.localScale;
-            t.localPosition = Vector3.Zero;
-            t.localScale = size * 0.2f;
             float d = 0.3f + 0.05f * i;
-            t.DOLocalMove(end, 0.8f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2.4f, RotateMode.FastBeyond360).SetDelay(d);
+            CelebrationBurst.Spring(t, i, d, 0.8f, 0.5f, 2.4f);
         }
         if (m_Celebration.Count > 0) MiniGameContract.DelayKillable(0.3f, () => AudioManager.Instance.PlayNewSoundV1(AudioNames.APPEAR_2, SPARKLE_VOLUME));
     }

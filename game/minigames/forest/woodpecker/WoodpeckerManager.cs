@@ -223,15 +223,8 @@ public sealed class WoodpeckerManager : Behaviour
             if (piece == null) continue;
             piece.SetActive(true);
             var t = piece.transform;
-            t.DOKill();
-            var end = t.localPosition;
-            var size = t.localScale;
-            t.localPosition = Vector3.Zero;
-            t.localScale = size * 0.2f;
             float d = 0.03f * i;
-            t.DOLocalMove(end, 0.7f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(d);
-            t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2f, RotateMode.FastBeyond360).SetDelay(d);
+            CelebrationBurst.Spring(t, i, d, 0.7f, 0.5f, 2f);
         }
     }
 }

@@ -224,16 +224,8 @@ public sealed class MNG_Flamingo : Behaviour, IPointerClickHandler
         {
             var piece = m_Party[i];
             if (piece == null) continue;
-            var t = piece.transform;
-            var end = t.localPosition;
-            var size = t.localScale;
             piece.SetActive(true);
-            t.localPosition = Vector3.Zero;
-            t.localScale = size * 0.2f;
-            float delay = 0.04f * i;
-            t.DOLocalMove(end, 0.7f).SetEase(Ease.OutBack).SetDelay(delay);
-            t.DOScale(size, 0.5f).SetEase(Ease.OutBack).SetDelay(delay);
-            t.DOLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 360f : -360f), 2.5f, RotateMode.FastBeyond360).SetDelay(delay);
+            CelebrationBurst.Spring(piece.transform, i, 0.04f * i, 0.7f, 0.5f, 2.5f);
         }
     }
 
