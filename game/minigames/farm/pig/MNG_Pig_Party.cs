@@ -1,83 +1,9 @@
-using MimoAnimal.Engine.Tweening;
-
 namespace MimoAnimal.Game;
 
 /// <summary>
-/// The party of the end: a big star drops in over the yard and pulses, and bursts of confetti fly up
-/// from both bottom corners and rain down for as long as it is shown.
+/// The party of the end: a big star drops in over the yard and pulses while confetti flies up from both
+/// bottom corners.
 /// </summary>
-public sealed class MNG_Pig_Party : Behaviour
+public sealed class MNG_Pig_Party : StarDropParty
 {
-    public const float BURST_SECONDS = 0.8f;
-    public const float GRAVITY = 1400f;
-
-    public Transform? m_Star;
-    public Transform[] m_Pieces = Array.Empty<Transform>();
-
-    Vector2[] m_Velocity = Array.Empty<Vector2>();
-    float[] m_Spin = Array.Empty<float>();
-    float m_NextBurst;
-    int m_Burst;
-
-    protected override void OnEnable()
-    {
-        if (m_Star != null)
-        {
-            var star = m_Star;
-            star.DOKill();
-            star.localScale = new Vector3(0.05f, 0.05f, 1f);
-            star.localPosition = new Vector3(0f, 700f, 0f);
-            star.DOLocalMoveY(330f, 0.6f).SetEase(Ease.OutBounce);
-            star.DOScale(new Vector3(2.2f, 2.2f, 1f), 0.6f).SetEase(Ease.OutBack)
-                .OnComplete(() => star.DOScale(new Vector3(2.45f, 2.45f, 1f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
-            star.DOLocalRotate(new Vector3(0f, 0f, 360f), 3f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
-        }
-        m_Velocity = new Vector2[m_Pieces.Length];
-        m_Spin = new float[m_Pieces.Length];
-        foreach (var p in m_Pieces) p.gameObject.SetActive(false);
-        m_Burst = 0;
-        m_NextBurst = 0f;
-    }
-
-    protected override void Update()
-    {
-        float dt = Time.deltaTime;
-        m_NextBurst -= dt;
-        if (m_NextBurst <= 0f)
-        {
-            Burst();
-            m_NextBurst = BURST_SECONDS;
-        }
-        for (int i = 0; i < m_Pieces.Length; i++)
-        {
-            var t = m_Pieces[i];
-            if (!t.gameObject.activeSelf) continue;
-            m_Velocity[i].Y -= GRAVITY * dt;
-            m_Velocity[i].X *= 1f - 0.8f * dt;
-            var p = t.localPosition;
-            t.localPosition = new Vector3(p.X + m_Velocity[i].X * dt, p.Y + m_Velocity[i].Y * dt, p.Z);
-            t.localRotation *= QuaternionUtil.Euler(0f, 0f, m_Spin[i] * dt);
-            if (t.localPosition.Y < -900f) t.gameObject.SetActive(false);
-        }
-    }
-
-    // Each burst throws half the pieces, the other half still in the air, from both bottom corners
-    // inwards and up; the first throws them all.
-    void Burst()
-    {
-        for (int i = 0; i < m_Pieces.Length; i++)
-        {
-            if (m_Burst > 0 && i % 2 != m_Burst % 2) continue;
-            var t = m_Pieces[i];
-            float side = (i / 2) % 2 == 0 ? -1f : 1f;
-            t.localPosition = new Vector3(side * 900f + Random.Range(-60f, 60f), -520f, 0f);
-            t.localScale = Vector3.One * Random.Range(1.8f, 2.8f);
-            float ang = Mathf.Deg2Rad * (90f + side * Random.Range(10f, 40f));
-            float speed = Random.Range(1500f, 2100f);
-            m_Velocity[i] = new Vector2(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed);
-            m_Spin[i] = Random.Range(-540f, 540f);
-            t.gameObject.SetActive(true);
-        }
-        m_Burst++;
-    }
 }
