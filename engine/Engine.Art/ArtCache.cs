@@ -128,8 +128,9 @@ public sealed class ArtCache : IDisposable
         List<ParsedDocument> idle = [];
         lock (_gate)
         {
-            foreach (var (hash, doc) in _documents)
-                if (doc.Users == 0) idle.Add(doc);
+            // A drawing that failed to parse stays: it costs nothing and keeps its failure logged once.
+            foreach (var doc in _documents.Values)
+                if (doc.Users == 0 && !(doc.Svg.IsValueCreated && doc.Svg.Value is null)) idle.Add(doc);
             foreach (var doc in idle) _documents.Remove(doc.Hash);
         }
         foreach (var doc in idle) doc.Dispose();

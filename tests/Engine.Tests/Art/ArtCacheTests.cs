@@ -137,4 +137,19 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(1, cache.DocumentCount);
         Assert.Equal(new Rgba32(255, 0, 0, 255), red.Image.GetPixel(red.Image.Width / 2, red.Image.Height / 2));
     }
+
+    [Fact]
+    public void ADrawingThatFailedToParseIsKeptSoItsFailureIsStillLoggedOnce()
+    {
+        using var log = new ArtLogCapture();
+        using var cache = new ArtCache();
+        var broken = "<svg"u8.ToArray();
+
+        Assert.Null(cache.Get(broken, "broken.svg", "head", 1f));
+        cache.ReleaseDocuments();
+        Assert.Null(cache.Get(broken, "broken.svg", "tail", 1f));
+
+        Assert.Single(log.Lines);
+        Assert.Equal(1, cache.DocumentCount);
+    }
 }
