@@ -193,4 +193,39 @@ public class AnimatorTests
         Assert.True(a.color.r < 1f);
         Assert.Equal(0, made);
     }
+
+    [Fact]
+    public void Waiting_on_a_trigger_with_transitions_and_events_makes_no_garbage_a_frame()
+    {
+        // The shape of a hint hand: an any-state trigger, a conditional exit-time way out of the
+        // resting state, and a clip with an event; every frame checks them all without a switch.
+        using var host = new TestHost();
+        var go = new GameObject("Hand");
+        var rec = go.AddComponent<EventReceiver>();
+        var anim = go.AddComponent<Animator>();
+        var ctrl = new AnimatorController("Hand");
+        ctrl.AddParameter("Play", AnimatorControllerParameterType.Trigger);
+        ctrl.AddParameter("back", AnimatorControllerParameterType.Bool);
+        var rest = ctrl.AddState("Rest", new AnimationClip("Rest") { length = 1f }
+            .AddCurve("", AnimatedProperty.PositionY, AnimationCurve.Linear(0, 0, 1, 5))
+            .AddEvent(0f, "OnDisableUserInput"));
+        var play = ctrl.AddState("Play", new AnimationClip("Play") { length = 0.5f }
+            .AddCurve("", AnimatedProperty.PositionY, AnimationCurve.Linear(0, 10, 0.5f, 20)));
+        ctrl.AddAnyStateTransition(play).AddCondition(AnimatorConditionMode.If, 0, "Play");
+        rest.AddTransition(play, hasExitTime: true, exitTime: 1f).AddCondition(AnimatorConditionMode.If, 0, "back");
+        play.AddTransition(rest, hasExitTime: true, exitTime: 1f);
+        anim.runtimeAnimatorController = ctrl;
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal("Rest", anim.currentState?.name);
+        Assert.Single(rec.Calls);
+        Assert.Equal(5f, go.transform.localPosition.Y);
+        // The checks still see the trigger when it comes.
+        anim.SetTrigger("Play");
+        host.Step(1);
+        Assert.Equal("Play", anim.currentState?.name);
+    }
 }

@@ -174,8 +174,11 @@ public sealed class Animator : Behaviour
     {
         chosen = null;
         float best = float.PositiveInfinity;
-        foreach (var t in st.transitions)
+        // Index loops over the read-only lists here and below: a foreach would box their enumerator every frame.
+        var transitions = st.transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (!t.hasExitTime || !ConditionsHold(t)) continue;
             float at = t.exitTime * len;
             if (st.motion is { isLooping: true } && len > 0f && t.exitTime < 1f)
@@ -193,15 +196,19 @@ public sealed class Animator : Behaviour
     void CheckTransitions()
     {
         if (_controller is null || _state is null) return;
-        foreach (var t in _controller.anyStateTransitions)
+        var any = _controller.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.conditions.Count == 0 || !ConditionsHold(t) || ReferenceEquals(t.destination, _state)) continue;
             Consume(t);
             Enter(t.destination);
             return;
         }
-        foreach (var t in _state.transitions)
+        var own = _state.transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (t.hasExitTime || t.conditions.Count == 0 || !ConditionsHold(t)) continue;
             Consume(t);
             Enter(t.destination);
@@ -211,8 +218,10 @@ public sealed class Animator : Behaviour
 
     bool ConditionsHold(AnimatorStateTransition t)
     {
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             bool isTrigger = _triggers.Contains(c.Parameter);
             float v = isTrigger ? 1f : GetFloat(c.Parameter);
             bool ok = c.Mode switch
@@ -232,7 +241,8 @@ public sealed class Animator : Behaviour
 
     void Consume(AnimatorStateTransition t)
     {
-        foreach (var c in t.conditions) _triggers.Remove(c.Parameter);
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++) _triggers.Remove(conditions[i].Parameter);
     }
 
     void FireEvents(AnimationClip clip, float from, float to, bool includeStart)
@@ -247,8 +257,9 @@ public sealed class Animator : Behaviour
             for (int k = k0; k <= k1 && k - k0 < 10000; k++)
             {
                 float baseT = k * len;
-                foreach (var e in evs)
+                for (int i = 0; i < evs.Count; i++)
                 {
+                    var e = evs[i];
                     float at = baseT + e.time;
                     if ((at > from || includeStart && at >= from) && at <= to) Send(e);
                     if (_entered != entered) return;
@@ -257,8 +268,9 @@ public sealed class Animator : Behaviour
         }
         else
         {
-            foreach (var e in evs)
+            for (int i = 0; i < evs.Count; i++)
             {
+                var e = evs[i];
                 float at = Math.Min(e.time, len);
                 if ((at > from || includeStart && at >= from) && at <= to) Send(e);
                 if (_entered != entered) return;
