@@ -20,8 +20,8 @@ def meadow(name, seed):
     grass = d.lgrad("grass", "#7cc653", "#56a43b")
     track = d.lgrad("track", "#e8c58a", "#cf9f5e")
     b = [f'<rect x="{-PW/2}" y="{-PH/2}" width="{PW}" height="{PH}" fill="{sky}"/>']
-    # clouds drift at the same places on both edges so the seam never shows; low enough that a
-    # 16:9 screen (576 above the centre) shows them whole
+    # clouds drift at the same places on both edges so the seam never shows; low enough that the
+    # shorter sky of a 16:9 or wider screen shows them whole
     for cx in range(-1900, 2200, 900):
         cy = -370 + rnd.randint(-20, 20)
         b.append(f'<path d="{cloud(cx + rnd.randint(-150, 150), cy, 190, 70, 7, 38)}" fill="#ffffff"{st(WD)}/>')
