@@ -34,8 +34,8 @@ b.append(f'<g opacity="0.5">' + "".join(
     for a in range(15, 375, 30)) + '</g>')
 b.append(f'<circle cx="{SX}" cy="{SY}" r="{SR}" fill="{sun}"{far(7)}/>')
 # clouds whole under the 16:9 top too; the far-left one sits low, peeking over the hills, so the Back
-# button of a wide screen leaves it be
-for cx, cy, rx in [(-300, -460, 150), (260, -470, 120), (-660, -430, 120), (-950, -320, 95)]:
+# button of a wide screen leaves it be, and inside the 4:3 left edge (1024)
+for cx, cy, rx in [(-300, -460, 150), (260, -470, 120), (-660, -430, 120), (-870, -320, 85)]:
     b.append(f'<path d="{cloud(cx, cy, rx, rx*0.4, 7, rx*0.2)}" fill="#ffffff"{far(6)}/>')
 def hills(y0, amp, per, phase, fill):
     ridge = []
