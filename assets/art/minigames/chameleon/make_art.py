@@ -27,12 +27,14 @@ hill = bg.lgrad("hill", "#8fd36a", "#6dbb4f")
 grass = bg.lgrad("grass", "#7fcf55", "#4fa83a")
 path = bg.lgrad("path", "#f7dfae", "#e6be7c")
 body = [f'<rect x="{X0}" y="-800" width="{X1-X0}" height="1600" fill="{sky}"/>']
-# the sun at the start, clouds all along
-body += [f'<circle cx="-1350" cy="-560" r="150" fill="#fff3a0" fill-opacity="0.5"/>',
+# the sun at the start, clouds all along; the sun sits past the left edge of even a wide screen, where
+# it only ever showed as a sliver under the Back button
+body += ['<g transform="translate(-120,0)">', f'<circle cx="-1350" cy="-560" r="150" fill="#fff3a0" fill-opacity="0.5"/>',
          f'<circle cx="-1350" cy="-560" r="110" fill="#ffe45c"{st()}/>',
          f'<path d="M -1390,-560 Q -1350,-520 -1310,-560" fill="none"{st(WD)}/>',
-         f'<circle cx="-1390" cy="-590" r="9" fill="{OL}"/><circle cx="-1310" cy="-590" r="9" fill="{OL}"/>']
-for i, (cx, cy, s) in enumerate([(-700, -600, 1.0), (200, -680, 0.8), (900, -560, 1.1), (1700, -660, 0.9), (2500, -590, 1.0), (3200, -650, 0.8)]):
+         f'<circle cx="-1390" cy="-590" r="9" fill="{OL}"/><circle cx="-1310" cy="-590" r="9" fill="{OL}"/>', '</g>']
+# low enough that the shorter sky of a 16:9 or wider screen shows them whole; the first right of the Back button
+for i, (cx, cy, s) in enumerate([(-540, -460, 1.0), (200, -480, 0.8), (900, -440, 1.1), (1700, -470, 0.9), (2500, -450, 1.0), (3200, -480, 0.8)]):
     body.append(f'<path d="{cloud(cx, cy, 150*s, 60*s, 9, 40*s, i*0.3)}" fill="#ffffff"{st(WD)}/>')
 # far and near hills
 d = f"M {X0},40 "

@@ -25,11 +25,14 @@ mud = d.lgrad("mud", "#c99a63", "#a5743f")
 sun = d.rgrad("sun", "#fff6b0", "#ffd54a", 0.45, 0.4, 0.75)
 cl = d.rgrad("cloud", "#ffffff", "#eef4fa", 0.4, 0.3, 0.8)
 b = [f'<rect x="{X0}" y="{Y0}" width="{X1-X0}" height="{Y1-Y0}" fill="{sky}"/>']
-b.append(f'<circle cx="1900" cy="-560" r="115" fill="{sun}"{st(WD)}/>')
+# sun and clouds low enough to stay whole under a 16:9 top (576 above the centre), and the first
+# clouds right of the Back button at the start of the pan
+SX, SY = 1900, -410
+b.append(f'<circle cx="{SX}" cy="{SY}" r="95" fill="{sun}"{st(WD)}/>')
 for i in range(12):
     a = math.radians(i * 30 + 8)
-    b.append(f'<path d="M {1900+145*math.cos(a):.1f},{-560+145*math.sin(a):.1f} L {1900+190*math.cos(a):.1f},{-560+190*math.sin(a):.1f}" fill="none" stroke="#ffd54a" stroke-width="16" stroke-linecap="round"/>')
-for cx, cy, w in ((-700, -560, 190), (-50, -470, 150), (650, -600, 210), (1300, -420, 140), (2450, -500, 170)):
+    b.append(f'<path d="M {SX+120*math.cos(a):.1f},{SY+120*math.sin(a):.1f} L {SX+155*math.cos(a):.1f},{SY+155*math.sin(a):.1f}" fill="none" stroke="#ffd54a" stroke-width="16" stroke-linecap="round"/>')
+for cx, cy, w in ((-560, -430, 170), (-20, -400, 140), (650, -440, 180), (1300, -400, 140), (2450, -430, 160)):
     b.append(f'<path d="{cloud(cx, cy, w, w * 0.38, 8, w * 0.2, 0.3)}" fill="{cl}"{st(WD)}/>')
 # rolling hills and a line of round trees behind the pond
 ridge = [f"{x},{-250 - 90 * (0.5 + 0.5 * math.sin(x / 380 + 0.7)):.1f}" for x in range(X0, X1 + 1, 50)]

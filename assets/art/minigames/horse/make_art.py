@@ -20,9 +20,10 @@ def meadow(name, seed):
     grass = d.lgrad("grass", "#7cc653", "#56a43b")
     track = d.lgrad("track", "#e8c58a", "#cf9f5e")
     b = [f'<rect x="{-PW/2}" y="{-PH/2}" width="{PW}" height="{PH}" fill="{sky}"/>']
-    # clouds drift at the same places on both edges so the seam never shows
+    # clouds drift at the same places on both edges so the seam never shows; low enough that the
+    # shorter sky of a 16:9 or wider screen shows them whole
     for cx in range(-1900, 2200, 900):
-        cy = -520 + rnd.randint(-60, 80)
+        cy = -370 + rnd.randint(-20, 20)
         b.append(f'<path d="{cloud(cx + rnd.randint(-150, 150), cy, 190, 70, 7, 38)}" fill="#ffffff"{st(WD)}/>')
     # far hills: a sine whose period divides the panel width, so panels join without a step
     # only the ridge is outlined: an outline down the panel's sides would show as a seam between panels

@@ -33,7 +33,9 @@ b.append(f'<g opacity="0.5">' + "".join(
     f'<path d="M {SX},{SY} L {SX+RAY*math.cos(math.radians(a-5)):.1f},{SY+RAY*math.sin(math.radians(a-5)):.1f} L {SX+RAY*math.cos(math.radians(a+5)):.1f},{SY+RAY*math.sin(math.radians(a+5)):.1f} Z" fill="#fff3a0"/>'
     for a in range(15, 375, 30)) + '</g>')
 b.append(f'<circle cx="{SX}" cy="{SY}" r="{SR}" fill="{sun}"{far(7)}/>')
-for cx, cy, rx in [(-300, -500, 150), (260, -560, 120), (-660, -430, 120), (-1150, -420, 110)]:
+# clouds whole under the 16:9 top too; the far-left one sits low, peeking over the hills, so the Back
+# button of a wide screen leaves it be, and inside the 4:3 left edge (1024)
+for cx, cy, rx in [(-300, -460, 150), (260, -470, 120), (-660, -430, 120), (-870, -320, 85)]:
     b.append(f'<path d="{cloud(cx, cy, rx, rx*0.4, 7, rx*0.2)}" fill="#ffffff"{far(6)}/>')
 def hills(y0, amp, per, phase, fill):
     ridge = []

@@ -35,7 +35,8 @@ b.append(f'<circle cx="{SX}" cy="{SY}" r="{SR}" fill="{sun}"{st(WD)}/>')
 for i in range(8):
     a = math.radians(i * 45 + 22.5)
     b.append(f'<path d="M {SX+96*math.cos(a):.1f},{SY+96*math.sin(a):.1f} L {SX+114*math.cos(a):.1f},{SY+114*math.sin(a):.1f}" fill="none" stroke="#ffd54a" stroke-width="16" stroke-linecap="round"/>')
-for cx, cy, w in ((-300, -610, 190), (380, -560, 160), (40, -470, 110), (-1180, -380, 120)):
+# clouds whole under the 16:9 top too, and the far-left one in from the corner the Back button takes on wide screens
+for cx, cy, w in ((-320, -465, 170), (400, -455, 150), (40, -400, 100), (-930, -330, 100)):
     b.append(f'<path d="{cloud(cx, cy, w, w * 0.38, 8, w * 0.2, 0.4)}" fill="{cl}"{st(WD)}/>')
 def hills(y0, amp, per, phase, fill):
     top = [f"{-BW/2 + i:.0f},{y0 - amp * (0.5 + 0.5 * math.sin(2 * math.pi * i / per + phase)):.1f}" for i in range(0, BW + 1, 50)]

@@ -14,16 +14,17 @@ hill2 = b.lgrad("hill2", "#c8ecb0", "#a2d68c")
 river = b.lgrad("river", "#8ad8f4", "#3a9fd8")
 bank = b.lgrad("bank", "#b9e48e", "#86c46a")
 sand = b.lgrad("sand", "#f7e2ae", "#e6c48a")
+# the left cloud stays right of the Back button on a 4:3 screen, the only shape that shows this sky
 b.part("sky", (0, 0), [f'<rect x="-1700" y="-768" width="3400" height="1536" fill="{sky}"/>',
     '<circle cx="760" cy="-600" r="150" fill="#ffe27a" fill-opacity="0.3"/><circle cx="760" cy="-600" r="105" fill="#ffe27a"/>',
     " ".join(f'<path d="{cloud(cx, cy, rx, ry, 9, 22)}" fill="#ffffff" fill-opacity="0.92"/>' for cx, cy, rx, ry in
-             [(-760, -640, 190, 58), (130, -680, 150, 46), (1350, -600, 170, 52), (-1450, -560, 140, 44)])])
+             [(-470, -640, 170, 54), (130, -680, 150, 46), (1350, -600, 170, 52), (-1450, -560, 140, 44)])])
 b.part("hills", (0, 0), ['<g transform="translate(0,-100)">',
     f'<path d="M -1700,-380 Q -1250,-640 -800,-420 Q -350,-600 100,-420 Q 600,-640 1100,-430 Q 1400,-540 1700,-450 L 1700,-300 L -1700,-300 Z" fill="{hill2}"/>',
     f'<path d="M -1700,-330 Q -1000,-500 -300,-350 Q 400,-500 1100,-360 Q 1400,-420 1700,-370 L 1700,-280 L -1700,-280 Z" fill="{hill}"/>',
-    # round trees on the far hills
+    # round trees on the near hill, low enough that a 16:9 top (576 above the centre) keeps them whole
     " ".join(f'<rect x="{x-8}" y="{y}" width="16" height="46" rx="6" fill="#8a5a34"/><circle cx="{x}" cy="{y-18}" r="{r}" fill="#5fae55"/><circle cx="{x-r*0.35:g}" cy="{y-r*0.55-18:g}" r="{r*0.45:g}" fill="#7cc66a"/>'
-             for x, y, r in [(-1180, -470, 46), (-1100, -455, 34), (-420, -440, 40), (620, -470, 50), (1250, -450, 38)]), '</g>'])
+             for x, y, r in [(-1180, -380, 46), (-1100, -368, 34), (-420, -370, 40), (620, -385, 50), (1250, -372, 38)]), '</g>'])
 wave = " ".join(f'M {x},{y} q 45,-18 90,0 q 45,18 90,0' for x, y in
                 [(-1500, -250), (-980, -200), (-420, -262), (120, -205), (640, -258), (1180, -212), (-1250, -150), (900, -150)])
 b.part("river", (0, 0), ['<g transform="translate(0,-100)">', f'<rect x="-1700" y="-300" width="3400" height="200" fill="{river}"/>',
